@@ -1,0 +1,32 @@
+PACKAGES = gcc libc6-dev duktape-dev ffmpeg fonts-wqy-microhei libfontconfig1 \
+	libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2
+TEST_PACKAGES = xvfb xauth xdotool assimp-testmodels zip unzip
+
+VIRTUAL_SCREEN = xvfb-run --auto-servernum --server-args='-screen 0 1920x1200x24 -noreset'
+
+.PHONY: player run test bench format clean everything
+
+player:
+	@scripts/install-packages $(PACKAGES)
+	dotnet build src/Lumaro.Player --configuration Release --verbosity quiet
+	@mkdir -p bin && ln -sf ../artifacts/bin/Lumaro.Player/release/Lumaro.Player bin/lumaro
+
+run: player
+	bin/lumaro play samples/showroom
+
+test: everything
+	dotnet format whitespace --folder --exclude artifacts --verify-no-changes
+	$(VIRTUAL_SCREEN) dotnet test --configuration Release --no-build
+
+bench: everything
+	$(VIRTUAL_SCREEN) artifacts/bin/Lumaro.Bench/release/Lumaro.Bench $(ONLY)
+
+everything: player
+	@scripts/install-packages $(TEST_PACKAGES)
+	dotnet build --configuration Release --verbosity quiet
+
+format:
+	dotnet format whitespace --folder --exclude artifacts
+
+clean:
+	rm -rf artifacts bin

@@ -1,0 +1,77 @@
+namespace Engine;
+
+/// <summary>Rotations in the engine's conventions: degrees, Y up, Z forward, Euler angles applied Z, then X, then Y.</summary>
+public static class Rotations
+{
+    public static Quaternion FromEuler(float x, float y, float z) => FromEuler(new Vector3(x, y, z));
+
+    public static Quaternion FromEuler(Vector3 degrees)
+    {
+        var radians = Vector3.DegreesToRadians(degrees);
+        return Quaternion.CreateFromYawPitchRoll(radians.Y, radians.X, radians.Z);
+    }
+
+    /// <summary>Euler angles, each within 0..360.</summary>
+    public static Vector3 ToEuler(this Quaternion rotation)
+    {
+        var m = Matrix4x4.CreateFromQuaternion(rotation.NormalizedOrIdentity());
+        var level = MathF.Sqrt(m.M31 * m.M31 + m.M33 * m.M33);
+        var pitch = MathF.Atan2(-m.M32, level);
+        // Looking straight up or down, yaw and roll turn about the same axis: give it all to the yaw.
+        var (yaw, roll) = level > 1e-4f
+            ? (MathF.Atan2(m.M31, m.M33), MathF.Atan2(m.M12, m.M22))
+            : (MathF.Atan2(-m.M13, m.M11), 0);
+        return new(Wrap(pitch), Wrap(yaw), Wrap(roll));
+
+        // Rounding noise just below zero should read as 0, not as 359.9999.
+        static float Wrap(float radians) =>
+            float.RadiansToDegrees(radians) is var degrees && degrees < -1e-4f ? degrees + 360 : MathF.Max(degrees, 0);
+    }
+
+    public static Quaternion AngleAxis(float degrees, Vector3 axis) =>
+        axis.NormalizedOrZero() is var unit && unit != Vector3.Zero
+            ? Quaternion.CreateFromAxisAngle(unit, float.DegreesToRadians(degrees))
+            : Quaternion.Identity;
+
+    public static Quaternion Look(Vector3 forward) => Look(forward, Vector3.UnitY);
+
+    /// <summary>The rotation that points Z along <paramref name="forward"/>, with Y as near <paramref name="up"/> as it gets.</summary>
+    public static Quaternion Look(Vector3 forward, Vector3 up)
+    {
+        var z = forward.NormalizedOrZero();
+        if (z == Vector3.Zero)
+            return Quaternion.Identity;
+
+        var across = Vector3.Cross(up.NormalizedOrZero(), z);
+        if (across.LengthSquared() < 1e-12f)
+            return FromTo(Vector3.UnitZ, z);
+
+        var x = Vector3.Normalize(across);
+        var y = Vector3.Cross(z, x);
+        return Quaternion.CreateFromRotationMatrix(new(x.X, x.Y, x.Z, 0, y.X, y.Y, y.Z, 0, z.X, z.Y, z.Z, 0, 0, 0, 0, 1));
+    }
+
+    /// <summary>The shortest rotation from one direction to another.</summary>
+    public static Quaternion FromTo(Vector3 from, Vector3 to)
+    {
+        (from, to) = (from.NormalizedOrZero(), to.NormalizedOrZero());
+        var cosine = Vector3.Dot(from, to);
+        return cosine < -0.999999f
+            ? new(Vectors.Perpendicular(from), 0)
+            : new Quaternion(Vector3.Cross(from, to), 1 + cosine).NormalizedOrIdentity();
+    }
+
+    /// <summary>The angle between two rotations in degrees, 0..180.</summary>
+    public static float Angle(Quaternion a, Quaternion b)
+    {
+        var between = Quaternion.Conjugate(a) * b;
+        return float.RadiansToDegrees(2 * MathF.Atan2(between.AsVector4().AsVector3().Length(), MathF.Abs(between.W)));
+    }
+
+    public static Vector3 Rotate(this Quaternion rotation, Vector3 vector) => Vector3.Transform(vector, rotation);
+
+    public static Quaternion NormalizedOrIdentity(this Quaternion rotation) =>
+        rotation.LengthSquared() is > 1e-20f and < float.PositiveInfinity ? Quaternion.Normalize(rotation) : Quaternion.Identity;
+
+    public static bool IsFinite(this Quaternion rotation) => float.IsFinite(rotation.LengthSquared());
+}

@@ -1,0 +1,2 @@
+Console.Error.WriteLine("Usage: lumaro play [FOLDER]");
+return 2;
