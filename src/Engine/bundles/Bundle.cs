@@ -1,0 +1,166 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Engine;
+
+/// <summary>
+/// A loaded <c>.engine3d</c> file: scenes and templates, held as dormant nodes, and the assets they use.
+/// Everything is read and checked at once, so that loading a scene later is a copy that cannot fail.
+/// </summary>
+public sealed class Bundle
+{
+    public const string Format = "lumaro-bundle/1";
+
+    // Each level of nodes is two levels of JSON.
+    const int MaxJsonDepth = 256;
+
+    static readonly List<Bundle> Loaded = [];
+
+    [ThreadStatic]
+    static Bundle? beingRead;
+
+    readonly List<SceneSource> scenes = [];
+    readonly List<SceneNode> templates = [];
+    readonly List<Asset> assets = [];
+    readonly Dictionary<(Type, string), object> shared = [];
+
+    Bundle(string path) => Path = path;
+
+    public string Path { get; }
+
+    public string Folder => System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!;
+
+    public bool IsLoaded => Loaded.Contains(this);
+
+    public IReadOnlyList<string> SceneNames => [.. scenes.Select(scene => scene.Name)];
+
+    internal static IEnumerable<Bundle> AllLoaded => Loaded;
+
+    /// <summary>The bundle that this thread is reading, which owns the nodes and assets created meanwhile.</summary>
+    internal static Bundle? BeingRead => beingRead;
+
+    internal IEnumerable<SceneSource> Scenes => scenes;
+
+    /// <exception cref="BundleException">The file is missing or malformed, or so is an asset that it names.</exception>
+    public static Bundle Load(string path) => Read(path).Publish();
+
+    public static BundleLoad LoadAsync(string path) => new(path);
+
+    /// <summary>The template of that name, or the asset in the file at that relative path; null when there is none of that type.</summary>
+    public EngineObject? LoadAsset(string name, Type type)
+    {
+        if (templates.Find(template => template.IsAlive() && template.Name == name) is { } node)
+            return node.Components.Prepend<EngineObject>(node).FirstOrDefault(type.IsInstanceOfType);
+        if (!type.IsSubclassOf(typeof(Asset)))
+            return null;
+
+        try
+        {
+            return Reading(() => ValueReader.Read(new(new JValue(name), this), type) as EngineObject);
+        }
+        catch (BundleException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Makes something once for the whole bundle, however many values ask for it under the same key.</summary>
+    public T Share<T>(string key, Func<T> create) where T : class
+    {
+        if (!shared.TryGetValue((typeof(T), key), out var value))
+            shared[(typeof(T), key)] = value = create();
+        return (T)value;
+    }
+
+    /// <param name="thorough">Also destroys what came from the bundle: its scenes, its nodes wherever they are now, and its assets.</param>
+    public void Unload(bool thorough)
+    {
+        if (!Loaded.Remove(this))
+            return;
+
+        if (thorough)
+        {
+            foreach (var scene in SceneManager.Scenes.Where(scene => scene.Bundle == this).ToList())
+                SceneManager.UnloadScene(scene);
+            foreach (var leftover in SceneManager.AllNodes.Where(node => node.Origin == this).Concat<EngineObject>(templates).Concat(assets).ToList())
+                EngineObject.DestroyImmediate(leftover);
+        }
+        scenes.Clear();
+        templates.Clear();
+        assets.Clear();
+        shared.Clear();
+    }
+
+    internal static void UnloadAll()
+    {
+        foreach (var bundle in Loaded.ToList())
+            bundle.Unload(thorough: true);
+    }
+
+    /// <summary>The slow half of loading, which any thread may do.</summary>
+    internal static Bundle Read(string path)
+    {
+        var bundle = new Bundle(path);
+        try
+        {
+            using var json = new JsonTextReader(File.OpenText(path)) { MaxDepth = MaxJsonDepth, DateParseHandling = DateParseHandling.None };
+            var root = JToken.ReadFrom(json, new() { CommentHandling = CommentHandling.Ignore });
+            // Reading on makes the reader complain of anything but comments after the value.
+            while (json.Read()) { }
+            return bundle.Reading(() => bundle.ReadContents(new(root, bundle)));
+        }
+        catch (Exception exception) when (exception is not BundleException)
+        {
+            throw new BundleException(path, "", exception switch
+            {
+                FileNotFoundException or DirectoryNotFoundException => "the file is missing",
+                JsonException => $"this is not valid JSON: {exception.Message}",
+                _ => exception.Message,
+            });
+        }
+    }
+
+    internal Bundle Publish()
+    {
+        Loaded.Add(this);
+        return this;
+    }
+
+    internal void Adopt(Asset asset) => assets.Add(asset);
+
+    T Reading<T>(Func<T> read)
+    {
+        beingRead = this;
+        try
+        {
+            return read();
+        }
+        finally
+        {
+            beingRead = null;
+        }
+    }
+
+    Bundle ReadContents(BundleValue root)
+    {
+        if (root.Required("format") is var format && format.Read<string>() != Format)
+            throw format.Error($"expected \"{Format}\"");
+        root.AllowOnly("format", "scenes", "templates");
+
+        templates.AddRange(NodeReader.Read(root["templates"]));
+        foreach (var scene in root["scenes"]?.Items ?? [])
+        {
+            scene.AllowOnly("name", "nodes");
+            var roots = NodeReader.Read(scene["nodes"]);
+            scenes.Add(new(scene.Required("name").Read<string>(), this, target => Populate(target, roots)));
+        }
+        return this;
+    }
+
+    static void Populate(Scene scene, List<SceneNode> roots)
+    {
+        // Every node is in place before the first component wakes and looks for its neighbours.
+        var cloner = Cloner.Copy(roots);
+        SceneNode.Wake([.. roots.SelectMany(root => cloner.Twin(root).Settle(scene))]);
+    }
+}

@@ -1,0 +1,45 @@
+namespace Engine;
+
+/// <summary>Reads a list of nodes into dormant hierarchies: first every node and component, then the fields, which may refer to any.</summary>
+sealed class NodeReader
+{
+    readonly List<(Component Component, BundleValue Value)> components = [];
+
+    public static List<SceneNode> Read(BundleValue? nodes)
+    {
+        var reader = new NodeReader();
+        var roots = (nodes?.Items ?? []).Select(node => reader.ReadNode(node, null)).ToList();
+        var scope = roots.SelectMany(root => root.SelfAndDescendants()).ToList();
+        foreach (var (component, value) in reader.components)
+            value.Within(component.Node, scope).Populate(component, "type");
+        return roots;
+    }
+
+    SceneNode ReadNode(BundleValue value, SceneNode? parent)
+    {
+        value.AllowOnly("name", "tag", "active", "layer", "position", "rotation", "scale", "components", "children");
+        var parts = (value["components"]?.Items ?? []).Select(part => (Type: TypeOf(part), Value: part)).ToList();
+        var transformType = parts.Select(part => part.Type).FirstOrDefault(type => type.IsAssignableTo(typeof(Transform)));
+
+        var node = SceneNode.CreateDormant(value.Read("name", SceneNode.DefaultName), transformType);
+        node.Tag = value.Read("tag", SceneNode.DefaultTag);
+        node.SetActive(value.Read("active", true));
+        value["layer"]?.Blame(() => node.Layer = value.Read("layer", 0));
+        node.Transform.Link(parent?.Transform);
+        node.Transform.LocalPosition = value.Read("position", Vector3.Zero);
+        node.Transform.LocalRotation = value.Read("rotation", Quaternion.Identity);
+        node.Transform.LocalScale = value.Read("scale", Vector3.One);
+
+        foreach (var (type, part) in parts)
+            part.Blame(() => components.Add((type == transformType ? node.Transform : node.AddComponent(type), part)));
+        foreach (var child in value["children"]?.Items ?? [])
+            ReadNode(child, node);
+        return node;
+    }
+
+    static Type TypeOf(BundleValue component)
+    {
+        var name = component.Required("type");
+        return ComponentTypes.Find(name.Read<string>()) ?? throw name.Error($"unknown component type {name}");
+    }
+}

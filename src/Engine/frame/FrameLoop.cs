@@ -1,0 +1,68 @@
+using static Engine.NodeBehaviour;
+
+namespace Engine;
+
+/// <summary>
+/// The engine's life and the order of a frame, the same with a window, without one and in a test.
+/// The engine's state is process-wide, so there is one loop at a time.
+/// </summary>
+public sealed class FrameLoop : IDisposable
+{
+    static FrameLoop? current;
+
+    readonly IDisplay? display;
+
+    public FrameLoop(IClock clock, IDisplay? display = null)
+    {
+        if (Interlocked.CompareExchange(ref current, this, null) is not null)
+            throw new InvalidOperationException("Another frame loop is still running.");
+        this.display = display;
+        MainThread.Claim();
+        FrameTime.Start(clock);
+    }
+
+    public void Step()
+    {
+        MainThread.Claim();
+        FrameTime.NextFrame();
+        display?.PollEvents();
+        Input.NextFrame();
+        MainThread.RunPending();
+
+        Behaviours.StartNew();
+        while (FrameTime.NextFixedStep())
+        {
+            Behaviours.FixedUpdate.Run();
+        }
+
+        Behaviours.Update.Run();
+        AsyncOperation.AdvanceAll();
+        Coroutine.ResumeDue();
+
+        Behaviours.LateUpdate.Run();
+
+        Coroutine.ResumeAtEndOfFrame();
+        display?.Present();
+        DestructionQueue.Flush();
+    }
+
+    /// <summary>Tells the behaviours that the program quits, destroys everything and leaves the engine as it found it.</summary>
+    public void Dispose()
+    {
+        if (current != this)
+            return;
+
+        Behaviours.Quit();
+        SceneManager.Reset();
+        Bundle.UnloadAll();
+
+        Resources.Reset();
+        AsyncOperation.Reset();
+        DestructionQueue.Reset();
+        Input.Reset();
+        Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
+        Application.Reset();
+        MainThread.Reset();
+        current = null;
+    }
+}

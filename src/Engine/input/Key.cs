@@ -1,0 +1,16 @@
+namespace Engine;
+
+/// <summary>A key, by its place on a US keyboard.</summary>
+public enum Key
+{
+    None,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+    Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
+    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
+    Up, Down, Left, Right, Home, End, PageUp, PageDown,
+    Space, Enter, Escape, Tab, Backspace, Delete,
+    Shift, Control, Alt,
+}
+
+/// <summary>One step of typing: either a key that went down or repeated, or a character.</summary>
+public readonly record struct Keystroke(Key Key, string? Text, bool Shift, bool Control);

@@ -1,0 +1,28 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>The component classes that a bundle can name.</summary>
+public static class ComponentTypes
+{
+    static readonly ConcurrentDictionary<string, Type> ByName = [];
+
+    static ComponentTypes() => AddAssembly(typeof(Component).Assembly);
+
+    /// <summary>Makes the public components of an assembly known by their class names.</summary>
+    public static void AddAssembly(Assembly assembly)
+    {
+        foreach (var type in assembly.ExportedTypes.Where(CanCreate))
+            ByName.TryAdd(type.Name, type);
+    }
+
+    public static Type? Find(string name) => ByName.GetValueOrDefault(name);
+
+    internal static Component Create(Type type) => CanCreate(type)
+        ? (Component)Activator.CreateInstance(type)!
+        : throw new ArgumentException($"{type.Name} is not a component that can be added to a node.");
+
+    static bool CanCreate(Type type) =>
+        type.IsSubclassOf(typeof(Component)) && !type.IsAbstract && !type.ContainsGenericParameters && type.GetConstructor([]) is not null;
+}
