@@ -61,6 +61,7 @@ public sealed class FrameLoop : IDisposable
         DestructionQueue.Reset();
         Input.Reset();
         Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
+        Network.Reset();
         Application.Reset();
         MainThread.Reset();
         current = null;

@@ -1,0 +1,8 @@
+namespace Lumaro;
+
+/// <summary>A label that the server gives a product.</summary>
+public sealed class VL_Tag
+{
+    public int mid;
+    public string? name;
+}

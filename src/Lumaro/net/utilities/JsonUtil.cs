@@ -1,0 +1,23 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Lumaro;
+
+/// <summary>Records to compact JSON and back. Empty text reads as nothing; malformed text throws a <see cref="JsonException"/>.</summary>
+public static class JsonUtil
+{
+    public const string TAG = "JsonUtil";
+
+    // Text that happens to look like a date must come back exactly as it was sent.
+    static readonly JsonSerializerSettings Settings = new() { DateParseHandling = DateParseHandling.None };
+
+    public static string? Serialize(object? value) => value is null ? null : JsonConvert.SerializeObject(value, Settings);
+
+    public static T? Deserialization<T>(string? json) =>
+        string.IsNullOrEmpty(json) ? default : JsonConvert.DeserializeObject<T>(json, Settings);
+
+    public static object? Deserialization(string? json, Type type) =>
+        string.IsNullOrEmpty(json) ? null : JsonConvert.DeserializeObject(json, type, Settings);
+
+    public static JToken? Deserialization(string? json) => Deserialization<JToken>(json);
+}
