@@ -1,0 +1,70 @@
+namespace Engine.Tests;
+
+public class BundleTests : EngineTest
+{
+    [Fact]
+    public void NodesFieldsReferencesAndAssetsAreRead()
+    {
+        Files.Write("notes/a.txt", "hello");
+        LoadScene("""
+            { name: 'a', tag: 'Player', layer: 5, position: [1, 2, 3], rotation: [0, 90, 0], scale: [2, 2, 2],
+              components: [ { type: 'Probe', enabled: false, target: 'b/c', tint: '#ff000080', space: 'Self', note: 'notes/a.txt' } ] },
+            { name: 'b', active: false, children: [ { name: 'c', components: [ { type: 'Probe', note: 'notes/../notes/a.txt' } ] } ] }
+            """);
+
+        var probe = Node("a").GetComponent<Probe>()!;
+        Assert.Equal(("Player", 5, false, Space.Self), (probe.Node.Tag, probe.Node.Layer, probe.Enabled, probe.Space));
+        Near.Equal(new Vector3(3, 2, 3), probe.Transform.TransformPoint(Vector3.UnitZ));
+        Assert.Equal(new Color32(255, 0, 0, 128), (Color32)probe.Tint);
+        Assert.Same(Node("c").Transform, probe.Target);
+        Assert.Equal("hello", probe.Note!.Text);
+        Assert.Same(probe.Note, Node("c").GetComponent<Probe>()!.Note);
+        Assert.Equal(["a.Awake"], Logged.Lines);
+    }
+
+    [Theory]
+    [InlineData("{ nome: 'a' }", "nome: unknown field \"nome\"")]
+    [InlineData("{ position: [1, 2] }", "position: expected an array of 3 numbers")]
+    [InlineData("{ scale: [1, 2, 1e99] }", "scale[2]: expected a finite number")]
+    [InlineData("{ layer: 32 }", "layer: A layer is a number from 0 to 31")]
+    [InlineData("{ children: [ 7 ] }", "children[0]: expected an object")]
+    [InlineData("{ components: [ { } ] }", "components[0]: \"type\" is missing")]
+    [InlineData("{ components: [ { type: 'Teapot' } ] }", "components[0].type: unknown component type \"Teapot\"")]
+    [InlineData("{ components: [ { type: 'Probe', numbers: [1.5] } ] }", "components[0].numbers[0]: expected a whole number")]
+    [InlineData("{ components: [ { type: 'Probe', space: 7 } ] }", "components[0].space: expected one of World, Self")]
+    [InlineData("{ components: [ { type: 'Probe', target: 'x' } ] }", "components[0].target: there is no node \"x\"")]
+    [InlineData("{ components: [ { type: 'Probe', note: 'x.txt' } ] }", "components[0].note: the file \"x.txt\" is missing")]
+    [InlineData("{ components: [ { type: 'Probe', note: '../x' } ] }", "components[0].note: \"../x\" lies outside")]
+    public void AMistakeIsReportedWithItsFileAndPath(string node, string complaint)
+    {
+        var path = WriteBundle(node);
+        Assert.StartsWith($"{path}, at scenes[0].nodes[0].{complaint}", Assert.Throws<BundleException>(() => Bundle.Load(path)).Message);
+    }
+
+    [Theory]
+    [InlineData(null, "the file is missing")]
+    [InlineData("", "not valid JSON")]
+    [InlineData("{ format: 'lumaro-bundle/1' } }", "not valid JSON")]
+    [InlineData("[]", "expected an object")]
+    [InlineData("{ format: 'lumaro-bundle/2' }", "expected \"lumaro-bundle/1\"")]
+    public void AFileThatIsNoBundleEndsTheLoadWithAReason(string? text, string reason)
+    {
+        var load = Bundle.LoadAsync(text is null ? Files["x.engine3d"] : Files.Write("x.engine3d", text));
+        Step();
+        Assert.True(load is { IsDone: true, Bundle: null });
+        Assert.Contains(reason, load.Error);
+    }
+
+    [Fact]
+    public void TemplatesStayDormantUntilTheyAreCopied()
+    {
+        var bundle = Bundle.Load(Files.Write("t.engine3d",
+            "{ format: 'lumaro-bundle/1', templates: [ { name: 't', components: [ { type: 'Probe' } ] } ] }"));
+        Assert.Null(bundle.LoadAsset("missing.txt", typeof(Note)));
+        Step();
+        Assert.Empty(Logged.Lines);
+
+        EngineObject.Instantiate(bundle.LoadAsset("t", typeof(SceneNode))!);
+        Assert.Equal(["t(Clone).Awake", "t(Clone).OnEnable"], Logged.Lines);
+    }
+}
