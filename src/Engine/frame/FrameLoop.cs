@@ -38,6 +38,7 @@ public sealed class FrameLoop : IDisposable
         Behaviours.Update.Run();
         AsyncOperation.AdvanceAll();
         Coroutine.ResumeDue();
+        Tweener.AdvanceAll();
 
         Behaviours.LateUpdate.Run();
 
@@ -58,6 +59,7 @@ public sealed class FrameLoop : IDisposable
 
         Resources.Reset();
         AsyncOperation.Reset();
+        Tweener.Reset();
         DestructionQueue.Reset();
         Input.Reset();
         Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
