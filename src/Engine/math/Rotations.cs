@@ -33,6 +33,14 @@ public static class Rotations
             ? Quaternion.CreateFromAxisAngle(unit, float.DegreesToRadians(degrees))
             : Quaternion.Identity;
 
+    /// <summary>The angle, 0..360, and the unit axis of a rotation; the axis of no rotation is X.</summary>
+    public static (float Degrees, Vector3 Axis) ToAngleAxis(this Quaternion rotation)
+    {
+        var along = rotation.AsVector4().AsVector3();
+        var degrees = float.RadiansToDegrees(2 * MathF.Atan2(along.Length(), rotation.W));
+        return (degrees, along.NormalizedOrZero() is var axis && axis != Vector3.Zero ? axis : Vector3.UnitX);
+    }
+
     public static Quaternion Look(Vector3 forward) => Look(forward, Vector3.UnitY);
 
     /// <summary>The rotation that points Z along <paramref name="forward"/>, with Y as near <paramref name="up"/> as it gets.</summary>
@@ -67,6 +75,10 @@ public static class Rotations
         var between = Quaternion.Conjugate(a) * b;
         return float.RadiansToDegrees(2 * MathF.Atan2(between.AsVector4().AsVector3().Length(), MathF.Abs(between.W)));
     }
+
+    /// <summary>Turns towards a rotation without passing it.</summary>
+    public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees) =>
+        Angle(from, to) is var degrees and > 0 && degrees > maxDegrees ? Quaternion.Slerp(from, to, maxDegrees / degrees) : to;
 
     public static Vector3 Rotate(this Quaternion rotation, Vector3 vector) => Vector3.Transform(vector, rotation);
 
