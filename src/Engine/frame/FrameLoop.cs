@@ -63,6 +63,7 @@ public sealed class FrameLoop : IDisposable
         DestructionQueue.Reset();
         Input.Reset();
         Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
+        StoredPrefs.Reset();
         Network.Reset();
         Application.Reset();
         MainThread.Reset();

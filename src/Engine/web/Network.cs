@@ -4,7 +4,7 @@ namespace Engine;
 
 public enum NetworkReachability { NotReachable, ReachableViaCarrierDataNetwork, ReachableViaLocalAreaNetwork }
 
-/// <summary>Whether the machine has a way out to a network. That does not promise that any server answers.</summary>
+/// <summary>The way out to the network, and whether there is one. That does not promise that any server answers.</summary>
 public static class Network
 {
     /// <summary>Listing the interfaces is too slow for callers that ask every frame.</summary>
@@ -12,6 +12,17 @@ public static class Network
 
     static NetworkReachability probed;
     static long nextProbe;
+
+    /// <summary>The one client of the process, so that connections are shared. Its users set their own time limits.</summary>
+    public static HttpClient Client => field ??= new(new SocketsHttpHandler
+    {
+        MaxConnectionsPerServer = 100,
+        PooledConnectionLifetime = TimeSpan.FromMinutes(5),
+        UseCookies = false,
+        // An abandoned download must stop at once, not be read on in the hope of keeping its connection.
+        MaxResponseDrainSize = 0,
+    })
+    { Timeout = Timeout.InfiniteTimeSpan };
 
     /// <summary>An embedder that knows better than the interface list says so here; null goes back to the list.</summary>
     public static NetworkReachability? ReachabilityOverride { get; set; }

@@ -1,0 +1,115 @@
+using Newtonsoft.Json;
+
+namespace Engine;
+
+/// <summary>
+/// Values under text keys that outlast the run. A key holds one kind of value, and reading it as another kind gives the default.
+/// The store is written by <see cref="Save"/> and when the frame loop ends. Any thread may use it.
+/// </summary>
+public sealed class StoredPrefs
+{
+    static readonly JsonSerializerSettings Format = new()
+    {
+        NullValueHandling = NullValueHandling.Ignore,
+        DateParseHandling = DateParseHandling.None,
+        Formatting = Formatting.Indented,
+    };
+
+    static readonly Lock Gate = new();
+    static Dictionary<string, Entry?>? entries;
+    static bool changed;
+
+    public static string FilePath => Path.Combine(Application.PersistentDataPath, "preferences.json");
+
+    /// <summary>The owner-only file with the key that secrets are encrypted with.</summary>
+    public static string KeyFilePath => Path.Combine(Application.PersistentDataPath, "preferences.key");
+
+    static Dictionary<string, Entry?> Entries => entries ??= Load();
+
+    public static int GetInt(string key, int defaultValue = 0) => Find(key)?.Int ?? defaultValue;
+
+    public static void SetInt(string key, int value) => Put(key, new(Int: value));
+
+    public static float GetFloat(string key, float defaultValue = 0) => Find(key)?.Float ?? defaultValue;
+
+    public static void SetFloat(string key, float value) => Put(key, new(Float: value));
+
+    public static string GetString(string key, string defaultValue = "") => Find(key)?.Text ?? defaultValue;
+
+    public static void SetString(string key, string? value) => Put(key, new(Text: value ?? ""));
+
+    /// <summary>The text given to <see cref="SetSecret"/>; empty when there is none or its key has been lost.</summary>
+    public static string GetSecret(string key) =>
+        Find(key)?.Secret is { } secret ? new SecretBox(KeyFilePath).Open(key, secret) ?? "" : "";
+
+    /// <summary>Stores a text that is encrypted on disk and that <see cref="GetString"/> does not see.</summary>
+    public static void SetSecret(string key, string? value)
+    {
+        lock (Gate)
+            Put(key, new(Secret: new SecretBox(KeyFilePath).Seal(key, value ?? "")));
+    }
+
+    public static bool HasKey(string key) => Find(key) is not null;
+
+    public static void DeleteKey(string key)
+    {
+        lock (Gate)
+            changed |= Entries.Remove(key);
+    }
+
+    public static void DeleteAll()
+    {
+        lock (Gate)
+            (entries, changed) = ([], true);
+    }
+
+    /// <exception cref="IOException">The file cannot be written; the old one is still whole.</exception>
+    public static void Save()
+    {
+        lock (Gate)
+        {
+            if (changed)
+                AtomicFile.WriteAllText(FilePath, JsonConvert.SerializeObject(entries, Format));
+            changed = false;
+        }
+    }
+
+    internal static void Reset()
+    {
+        Guard.Run(Save);
+        lock (Gate)
+            (entries, changed) = (null, false);
+    }
+
+    static Entry? Find(string key)
+    {
+        lock (Gate)
+            return Entries.GetValueOrDefault(key);
+    }
+
+    static void Put(string key, Entry entry)
+    {
+        lock (Gate)
+            (Entries[key], changed) = (entry, true);
+    }
+
+    static Dictionary<string, Entry?> Load()
+    {
+        if (!File.Exists(FilePath))
+            return [];
+        try
+        {
+            return JsonConvert.DeserializeObject<Dictionary<string, Entry?>>(File.ReadAllText(FilePath), Format)
+                ?? throw new JsonException();
+        }
+        catch (Exception exception) when (exception is JsonException or FormatException)
+        {
+            var aside = FilePath + ".corrupt";
+            File.Move(FilePath, aside, overwrite: true);
+            Log.Warning($"The preference file {FilePath} is corrupt and has been set aside as {Path.GetFileName(aside)}.");
+            return [];
+        }
+    }
+
+    sealed record Entry(int? Int = null, float? Float = null, string? Text = null, byte[]? Secret = null);
+}

@@ -1,0 +1,58 @@
+namespace Engine.Tests;
+
+public class StoredPrefsTests : EngineTest
+{
+    [Fact]
+    public void ValuesOutlastTheRunAndKeepTheirKind()
+    {
+        StoredPrefs.SetInt("count", -7);
+        StoredPrefs.SetFloat("ratio", 0.1f);
+        StoredPrefs.SetFloat("odd", float.NaN);
+        StoredPrefs.SetString("when", "2020-01-02T03:04:05Z");
+        StoredPrefs.SetString("replaced", "text");
+        StoredPrefs.SetInt("replaced", 3);
+        StoredPrefs.SetInt("deleted", 1);
+        StoredPrefs.DeleteKey("deleted");
+
+        using var nextRun = Restart();
+        Assert.Equal((-7, 0.1f, float.NaN), (StoredPrefs.GetInt("count"), StoredPrefs.GetFloat("ratio"), StoredPrefs.GetFloat("odd")));
+        Assert.Equal("2020-01-02T03:04:05Z", StoredPrefs.GetString("when"));
+        Assert.Equal((3, "none"), (StoredPrefs.GetInt("replaced"), StoredPrefs.GetString("replaced", "none")));
+        Assert.False(StoredPrefs.HasKey("deleted"));
+    }
+
+    [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void ASecretIsUnreadableWithoutItsOwnerOnlyKey()
+    {
+        StoredPrefs.SetSecret("token", "open sesame");
+
+        using var nextRun = Restart();
+        Assert.Equal(("open sesame", ""), (StoredPrefs.GetSecret("token"), StoredPrefs.GetString("token")));
+        Assert.DoesNotContain("sesame", File.ReadAllText(StoredPrefs.FilePath));
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(StoredPrefs.KeyFilePath));
+
+        File.WriteAllBytes(StoredPrefs.KeyFilePath, new byte[32]);
+        Assert.Equal("", StoredPrefs.GetSecret("token"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{ \"a\": { \"Int\": 1 }, \"b\": { \"Te")]
+    [InlineData("[1, 2]")]
+    [InlineData("{ \"a\": { \"Secret\": \"not Base64!\" } }")]
+    public void ACorruptFileIsSetAside(string text)
+    {
+        var file = Files.Write("data/preferences.json", text);
+
+        Assert.False(StoredPrefs.HasKey("a"));
+        Assert.Equal(text, File.ReadAllText(file + ".corrupt"));
+        Assert.Equal(LogType.Warning, Assert.Single(Logged.Entries).Type);
+    }
+
+    FrameLoop Restart()
+    {
+        Loop.Dispose();
+        return new(Clock);
+    }
+}
