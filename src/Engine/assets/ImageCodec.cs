@@ -1,0 +1,77 @@
+using SkiaSharp;
+
+namespace Engine;
+
+/// <param name="Pixels">In rows from the bottom, with straight alpha.</param>
+public readonly record struct DecodedImage(int Width, int Height, Color32[] Pixels);
+
+/// <summary>Reads and writes PNG and JPEG. Pixels are in rows from the bottom. Any thread may call it.</summary>
+public static unsafe class ImageCodec
+{
+    /// <exception cref="InvalidDataException">The bytes are not a whole picture, or it is too large for a texture.</exception>
+    public static DecodedImage Decode(ReadOnlySpan<byte> file)
+    {
+        using var data = SKData.CreateCopy(file);
+        using var codec = SKCodec.Create(data);
+        if (codec?.EncodedFormat is not (SKEncodedImageFormat.Png or SKEncodedImageFormat.Jpeg))
+            throw new InvalidDataException("it is not a PNG or JPEG picture");
+
+        var (width, height) = (codec.Info.Width, codec.Info.Height);
+        if (width > Texture.MaxSize || height > Texture.MaxSize)
+            throw new InvalidDataException($"{width} by {height} pixels is more than a texture holds");
+
+        var pixels = new Color32[width * height];
+        fixed (Color32* address = pixels)
+        {
+            if (codec.GetPixels(Layout(width, height), (nint)address) != SKCodecResult.Success)
+                throw new InvalidDataException("the picture is damaged or cut short");
+        }
+        FlipRows(pixels, width);
+        return new(width, height, pixels);
+    }
+
+    public static byte[] EncodePng(ReadOnlySpan<Color32> pixels, int width, int height, bool opaque) =>
+        Encode(pixels, width, height, opaque, SKEncodedImageFormat.Png, quality: 100);
+
+    public static byte[] EncodeJpeg(ReadOnlySpan<Color32> pixels, int width, int height, int quality) =>
+        Encode(pixels, width, height, opaque: true, SKEncodedImageFormat.Jpeg, Math.Clamp(quality, 1, 100));
+
+    /// <summary>Turns rows from the top into rows from the bottom, or back.</summary>
+    public static void FlipRows(Span<Color32> pixels, int width)
+    {
+        pixels.Reverse();
+        for (var start = 0; start < pixels.Length; start += width)
+            pixels.Slice(start, width).Reverse();
+    }
+
+    internal static void Scale(Color32[] source, int width, int height, Color32[] target, int targetWidth, int targetHeight)
+    {
+        fixed (Color32* from = source, to = target)
+        {
+            using var original = new SKPixmap(Layout(width, height), (nint)from);
+            using var scaled = new SKPixmap(Layout(targetWidth, targetHeight), (nint)to);
+            original.ScalePixels(scaled, new SKSamplingOptions(SKFilterMode.Linear));
+        }
+    }
+
+    static byte[] Encode(ReadOnlySpan<Color32> pixels, int width, int height, bool opaque, SKEncodedImageFormat format, int quality)
+    {
+        var fromTop = pixels[..(width * height)].ToArray();
+        FlipRows(fromTop, width);
+        if (opaque)
+        {
+            foreach (ref var pixel in fromTop.AsSpan())
+                pixel.A = 255;
+        }
+
+        fixed (Color32* address = fromTop)
+        {
+            using var picture = new SKPixmap(Layout(width, height, opaque ? SKAlphaType.Opaque : SKAlphaType.Unpremul), (nint)address);
+            using var file = picture.Encode(format, quality) ?? throw new IOException($"The picture cannot be encoded as {format}.");
+            return file.ToArray();
+        }
+    }
+
+    static SKImageInfo Layout(int width, int height, SKAlphaType alpha = SKAlphaType.Unpremul) =>
+        new(width, height, SKColorType.Rgba8888, alpha);
+}
