@@ -145,8 +145,10 @@ public sealed class Bundle
     {
         if (root.Required("format") is var format && format.Read<string>() != Format)
             throw format.Error($"expected \"{Format}\"");
-        root.AllowOnly("format", "scenes", "templates");
+        root.AllowOnly("format", "materials", "scenes", "templates");
 
+        if (root["materials"] is { } materials)
+            Material.ReadNamed(materials);
         templates.AddRange(NodeReader.Read(root["templates"]));
         foreach (var scene in root["scenes"]?.Items ?? [])
         {

@@ -17,7 +17,7 @@ sealed class NodeReader
 
     SceneNode ReadNode(BundleValue value, SceneNode? parent)
     {
-        value.AllowOnly("name", "tag", "active", "layer", "position", "rotation", "scale", "components", "children");
+        value.AllowOnly("name", "tag", "active", "layer", "position", "rotation", "scale", "model", "components", "children");
         var parts = (value["components"]?.Items ?? []).Select(part => (Type: TypeOf(part), Value: part)).ToList();
         var transformType = parts.Select(part => part.Type).FirstOrDefault(type => type.IsAssignableTo(typeof(Transform)));
 
@@ -32,6 +32,7 @@ sealed class NodeReader
 
         foreach (var (type, part) in parts)
             part.Blame(() => components.Add((type == transformType ? node.Transform : node.AddComponent(type), part)));
+        value["model"]?.Read<Model>().Expand(node);
         foreach (var child in value["children"]?.Items ?? [])
             ReadNode(child, node);
         return node;

@@ -41,6 +41,7 @@ public sealed class FrameLoop : IDisposable
         Tweener.AdvanceAll();
 
         Behaviours.LateUpdate.Run();
+        Graphics.DrawFrame();
 
         Coroutine.ResumeAtEndOfFrame();
         display?.Present();

@@ -1,0 +1,45 @@
+namespace Engine.Desktop.Tests;
+
+/// <summary>An engine with a real window, whose frames can be looked at. A GL context stays on its thread: no async tests.</summary>
+public abstract class WindowTest : EngineTest
+{
+    readonly WatchedWindow window;
+
+    protected WindowTest(int width = 200, int height = 100, bool antiAliased = false)
+        : this(new WatchedWindow(new($"Test {Guid.NewGuid()}", width, height, waitForDisplay: false, antiAliased))) { }
+
+    WindowTest(WatchedWindow window) : base(window) => this.window = window;
+
+    public override void Dispose()
+    {
+        base.Dispose();
+        window.Inner.Dispose();
+    }
+
+    /// <summary>Steps once, and returns what that frame put on the screen.</summary>
+    protected Texture2D NextPicture()
+    {
+        window.WantsPicture = true;
+        Step();
+        return window.Picture!;
+    }
+
+    sealed class WatchedWindow(DesktopWindow inner) : IDisplay
+    {
+        public DesktopWindow Inner => inner;
+        public bool WantsPicture { get; set; }
+        public Texture2D? Picture { get; private set; }
+
+        public void PollEvents() => inner.PollEvents();
+
+        public void Present()
+        {
+            if (WantsPicture)
+            {
+                (Picture, WantsPicture) = (new(Screen.Width, Screen.Height, TextureFormat.Rgb24), false);
+                Graphics.Device!.ReadPixels(null, new(0, 0, Screen.Width, Screen.Height), Picture.Pixels);
+            }
+            inner.Present();
+        }
+    }
+}

@@ -1,0 +1,103 @@
+using static Engine.Desktop.Tests.CameraPictureTests;
+
+namespace Engine.Desktop.Tests;
+
+public class SurfacePictureTests : WindowTest
+{
+    const string NoAmbient = "{ components: [ { type: 'Light', lightType: 'ambient', intensity: 0 } ] }";
+
+    const string MatteWall = """
+        { name: 'Wall', scale: [4, 2, 1], components: [ { type: 'MeshRenderer', mesh: 'quad', material: { color: '#c08040', smoothness: 0 } } ] }
+        """;
+
+    [Theory]
+    [InlineData("mode: 'opaque', color: '#ff000040'", "", "#ff0000")]
+    [InlineData("mode: 'transparent', color: '#ff000040'", "", "#4000bf")]
+    [InlineData("mode: 'premultiplied', color: '#ff000040'", "", "#4000bf")]
+    [InlineData("mode: 'additive', color: '#ff000040'", "", "#4000ff")]
+    [InlineData("mode: 'cutout', color: '#ff000040'", "", "#0000ff")]
+    [InlineData("mode: 'cutout', color: '#ff000040', cutoff: 0.2", "", "#ff0000")]
+    [InlineData("mode: 'transparent', renderQueue: 1000", "", "#0000ff")]
+    [InlineData("mode: 'transparent'", "position: [0, 0, 2]", "#0000ff")]
+    [InlineData("", "rotation: [0, 180, 0]", "#0000ff")]
+    [InlineData("doubleSided: true", "rotation: [0, 180, 0]", "#ffffff")]
+    [InlineData("", "scale: [-1, 1, 1]", "#ffffff")]
+    public void ASurfaceMeetsWhatIsBehindIt(string material, string node, string expected)
+    {
+        LoadScene($"{FlatCamera()}, {Unlit(material, node)}, {Unlit("color: '#0000ff'", "position: [0, 0, 1]")}");
+        NextPicture().AssertPixel(100, 50, expected);
+    }
+
+    // Half the light is 73% of the sRGB value, not half of it.
+    [Theory]
+    [InlineData("", "", "#c08040", "#c08040")]
+    [InlineData("rotation: [0, 60, 0]", "", "#8c5d2d", "#8c5d2d")]
+    [InlineData("", "color: '#ff0000', intensity: 0.5", "#8c0000", "#8c0000")]
+    [InlineData("rotation: [0, 180, 0]", "", "#000000", "#000000")]
+    [InlineData("", "enabled: false", "#000000", "#000000")]
+    [InlineData("position: [0, 0, -0.1]", "lightType: 'point', range: 1.4", "#be7f40", "#000000")]
+    [InlineData("position: [0, 0, -1]", "lightType: 'spot', range: 100, spotAngle: 60", "#c08040", "#000000")]
+    public void LightsAddUpInLinearColor(string node, string light, string middle, string side)
+    {
+        LoadScene($"{FlatCamera()}, {NoAmbient}, {MatteWall}, {{ components: [ {{ type: 'Light', {light} }} ], {node} }}");
+        var picture = NextPicture();
+        picture.AssertPixel(100, 50, middle, tolerance: 7);
+        picture.AssertPixel(175, 50, side, tolerance: 7);
+    }
+
+    [Fact]
+    public void AChangedTextureOrMeshShowsInTheNextFrame()
+    {
+        LoadScene($"{FlatCamera()}, {Unlit("", "name: 'Screen'")}");
+        var (renderer, texture, mesh) = (Node("Screen").GetComponent<MeshRenderer>()!, Pictures.FourColors(), new Mesh());
+        (renderer.Mesh, renderer.Material!.MainTexture) = (mesh, texture);
+        Assert.Equal(200 * 100, NextPicture().CountPixels("#000000"));
+
+        foreach (var (i, corner) in BuiltInMeshes.Quad.Vertices.ToArray().Index())
+            mesh.EditQuads(1)[i] = corner with { Position = corner.Position * 4 };
+        NextPicture().AssertQuarters("#ff0000", "#00ff00", "#0000ff", "#ffffff");
+
+        texture.Reinitialize(3, 5);
+        texture.SwapPixels([.. Enumerable.Repeat(new Color32(1, 100, 200), 15)]);
+        NextPicture().AssertPixel(100, 50, "#0164c8");
+
+        EngineObject.DestroyImmediate(texture);
+        NextPicture().AssertPixel(100, 50, "#ffffff");
+    }
+
+    [Fact]
+    public void AShaderThatDoesNotCompileIsReportedOnceAndTheRestIsDrawn()
+    {
+        LoadScene($"{FlatCamera()}, {Unlit("", "name: 'Broken'")}, {Unlit("color: '#00ff00'", "position: [0, 0, 1]")}");
+        Node("Broken").GetComponent<Renderer>()!.SharedMaterial = new(new Shader("Typo", "void main() { fragment = colour; }"));
+        Step();
+        NextPicture().AssertPixel(100, 50, "#00ff00");
+        Assert.StartsWith("The shader \"Typo\" does not compile", Assert.Single(Logged.Errors));
+    }
+
+    [Fact]
+    public void AnIdleFrameAllocatesNothing()
+    {
+        Files.Write("colors.png", Pictures.FourColors().EncodeToPng());
+        LoadScene($$"""
+            {{FlatCamera()}}, {{MatteWall}}, {{Unlit("mode: 'transparent', mainTexture: 'colors.png'")}}, {{Unlit("", mesh: "sphere")}},
+            { components: [ { type: 'Light' }, { type: 'Light', lightType: 'point' }, { type: 'SkinnedMeshRenderer', mesh: 'cube' } ] }
+            """);
+        var commands = new CommandBuffer();
+        commands.Blit(null, new(Shader.Find("VideoPlaneNoLight")!));
+        Camera.All[0].AddCommandBuffer(CameraEvent.BeforeForwardOpaque, commands);
+        Assert.Equal(0, BytesAllocatedByFrames());
+    }
+}
+
+public class AntiAliasedScreenTests() : WindowTest(antiAliased: true)
+{
+    [Fact]
+    public void EdgesAreSmooth()
+    {
+        LoadScene($"{FlatCamera()}, {Unlit("", "rotation: [0, 0, 30]")}");
+        var picture = NextPicture();
+        picture.AssertPixel(100, 50, "#ffffff");
+        Assert.NotEqual(0, picture.CountPixels("#808080", tolerance: 70));
+    }
+}
