@@ -39,6 +39,8 @@ public sealed class FrameLoop : IDisposable
         AsyncOperation.AdvanceAll();
         Coroutine.ResumeDue();
         Tweener.AdvanceAll();
+        Animator.AdvanceAll();
+        ParticleSystem.AdvanceAll();
 
         Behaviours.LateUpdate.Run();
         Graphics.DrawFrame();
@@ -61,6 +63,7 @@ public sealed class FrameLoop : IDisposable
         Resources.Reset();
         AsyncOperation.Reset();
         Tweener.Reset();
+        ParticleSystem.Reset();
         DestructionQueue.Reset();
         Input.Reset();
         Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
