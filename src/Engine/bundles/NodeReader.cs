@@ -19,7 +19,7 @@ sealed class NodeReader
     {
         value.AllowOnly("name", "tag", "active", "layer", "position", "rotation", "scale", "model", "components", "children");
         var parts = (value["components"]?.Items ?? []).Select(part => (Type: TypeOf(part), Value: part)).ToList();
-        var transformType = parts.Select(part => part.Type).FirstOrDefault(type => type.IsAssignableTo(typeof(Transform)));
+        var transformType = ComponentTypes.TransformFor(parts.Select(part => part.Type));
 
         var node = SceneNode.CreateDormant(value.Read("name", SceneNode.DefaultName), transformType);
         node.Tag = value.Read("tag", SceneNode.DefaultTag);

@@ -35,6 +35,7 @@ public sealed class FrameLoop : IDisposable
             Behaviours.FixedUpdate.Run();
         }
 
+        UiEvents.Dispatch();
         Behaviours.Update.Run();
         AsyncOperation.AdvanceAll();
         Coroutine.ResumeDue();
@@ -65,6 +66,7 @@ public sealed class FrameLoop : IDisposable
         Tweener.Reset();
         ParticleSystem.Reset();
         DestructionQueue.Reset();
+        UiEvents.Reset();
         Input.Reset();
         Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
         StoredPrefs.Reset();

@@ -19,6 +19,12 @@ public static class ComponentTypes
 
     public static Type? Find(string name) => ByName.GetValueOrDefault(name);
 
+    /// <summary>The kind of transform for a node with these components.</summary>
+    internal static Type TransformFor(IEnumerable<Type> components) =>
+        components.FirstOrDefault(type => type.IsAssignableTo(typeof(Transform)))
+        ?? components.Select(type => type.GetCustomAttribute<NeedsTransformAttribute>()?.Kind).FirstOrDefault(kind => kind is not null)
+        ?? typeof(Transform);
+
     internal static Component Create(Type type) => CanCreate(type)
         ? (Component)Activator.CreateInstance(type)!
         : throw new ArgumentException($"{type.Name} is not a component that can be added to a node.");

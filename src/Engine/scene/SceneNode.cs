@@ -13,7 +13,7 @@ public sealed class SceneNode : EngineObject
 
     /// <summary>Creates a node in the active scene. A kind of transform among the components becomes the node's transform.</summary>
     public SceneNode(string? name = null, params Type[] components)
-        : this(name ?? DefaultName, components.LastOrDefault(IsTransform) ?? typeof(Transform), origin: null)
+        : this(name ?? DefaultName, ComponentTypes.TransformFor(components), origin: null)
     {
         foreach (var type in components.Where(type => !IsTransform(type)))
             AddComponent(type);
