@@ -10,6 +10,8 @@ public sealed class GameSceneData : Singleton<GameSceneData>
 
     public int sceneId;
     public int productId;
+    public ArProduct? arProduct;
+    public ProductListData productList = new();
     public int productOritention;
 
     /// <summary>The navigator's POI list, as JSON.</summary>
@@ -40,6 +42,12 @@ public sealed class GameSceneData : Singleton<GameSceneData>
 
     public int GetProductId() => productId;
     public void SetProductId(int value) => productId = value;
+
+    public ArProduct? GetArProduct() => arProduct;
+    public void SetArProduct(ArProduct? value) => arProduct = value;
+
+    public ProductListData GetProductList() => productList;
+    public void SetProductList(ProductListData value) => productList = value;
 
     public int GetProductOritention() => productOritention;
     public void SetProductOritention(int value) => productOritention = value;

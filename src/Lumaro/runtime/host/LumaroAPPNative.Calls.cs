@@ -14,6 +14,19 @@ unsafe partial class LumaroAPPNative
         nb3DEventMessage(identity, version, type, desc);
     }
 
+    public static void nbSetEngineLoadingProgress(float progress, LARSceneLoadingType type)
+    {
+        LumaroDebug.Log(Tag, $"{progress}");
+        LumaroAPPNativeAPI.nbSetEngineLoadingProgress(ReportToken(progress), progress, type);
+    }
+
+    /// <param name="delay_to_open">Only logged: the host is always told to open at once.</param>
+    public static void nbSetEngineLoadingCompleted(double delay_to_open, LARSceneLoadingType type)
+    {
+        LumaroDebug.Log("Loading scene complete: ", $"{delay_to_open}");
+        LumaroAPPNativeAPI.nbSetEngineLoadingCompleted(ReportToken(delay_to_open), 0, type);
+    }
+
     public static void UpdateAlgTracking(int tractState, int reason) => nbUpdateAlgTracking(tractState, reason);
 
     public static void CloudLocationRequest(double timestamp, string? jpgStr, string? protoBufferStr, string? cloudUrl) =>
@@ -121,4 +134,7 @@ unsafe partial class LumaroAPPNative
 
     /// <summary>The host has no entry point for this.</summary>
     public static void nbCommonDataRequest(int type, string? path) { }
+
+    /// <summary>An opaque text by which the host can tell one loading report from another.</summary>
+    static string ReportToken(IFormattable value) => EncodeUtility.MD5($"{TimeUtility.GetTimeStampMilli()}{value}");
 }

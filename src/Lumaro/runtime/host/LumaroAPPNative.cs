@@ -149,7 +149,13 @@ public sealed unsafe partial class LumaroAPPNative : EngineSingleton<LumaroAPPNa
     static void ARContentStartCallback(byte* config)
     {
         var text = NativeText.Read(config);
-        MainThread.RunOrPost(() => arLocalPathEvent?.Invoke(text));
+        MainThread.RunOrPost(() =>
+        {
+            if (LSGameManager.Instance is not { } manager)
+                return;
+            manager.InitARScene();
+            ContentStartManager.lsContentLoaderBridge(text);
+        });
     }
 
     [UnmanagedCallersOnly]

@@ -1,0 +1,115 @@
+using Tovaren.LargeScale;
+
+namespace Lumaro;
+
+/// <summary>
+/// Owns the life of a content. Enabling it connects the runtime to the host, and an exit disconnects it, so the embedder enables
+/// it again before a further start. It lives in the start-up scene, on a node that the embedder makes persistent.
+/// </summary>
+public sealed class LSGameManager : NodeBehaviour
+{
+    GameSceneData? gameSceneData;
+    SceneEntity? sceneEntity;
+
+    static LSGameManager()
+    {
+        ComponentTypes.AddAssembly(typeof(LSGameManager).Assembly);
+        ProcessState.OnReset(() => sGameInited = false);
+    }
+
+    public event Action<bool>? onApplicationPausedEvent;
+
+    public static LSGameManager? Instance { get => field.IsAlive() ? field : null; private set; }
+
+    /// <summary>True from the start of a content to its exit.</summary>
+    public static bool sGameInited { get; private set; }
+
+    /// <summary>Prepares for a content. A further start before the exit, as for POI content, shares what the first one set up.</summary>
+    public void InitARScene()
+    {
+        if (sGameInited)
+            return;
+        sGameInited = true;
+        gameSceneData = new();
+        sceneEntity = new();
+        sceneEntity.InitFSM();
+    }
+
+    /// <summary>Ends the content and releases the host. The script VM keeps running.</summary>
+    public void ExitARScene()
+    {
+        if (!sGameInited)
+            return;
+        sGameInited = false;
+
+        // A listener that fails, say on a full disk, must not leave the host waiting for the end of the exit.
+        Guard.Run(() => EventManager.Instance.SendEventNotification(NotificationType.GAME_EXIT));
+        RemoveHostHandlers();
+        LumaroAPPNative.Instance.Close();
+        ClearEventListeners();
+        SceneController.Instance.Close();
+        (gameSceneData, sceneEntity) = (null, null);
+        CustomResourceManager.Instance.UnloadResources();
+        Resources.UnloadUnusedAssets();
+        LumaroAPPNative.SetAREvent(LAREventType.LAREventTypeExitMainContent);
+        ContentStatus.Report(ContentStage.Exited);
+    }
+
+    /// <summary>Loads the current product again. Content that was started from a folder has no product, and stays as it is.</summary>
+    public void ResetARScene()
+    {
+        if (GameSceneData.Instance.arProduct is not { } product)
+            return;
+        var root = ContentResPaths.Instance.ResourcePath;
+        var data = new ProductData { sId = product.sid, cId = product.cid, arProduct = product, productFileRoot = root };
+        SceneController.Instance.LoadScene(data, resetAR: true);
+    }
+
+    public void ChangeState(SceneStateID sceneId) => sceneEntity?.GetSceneFsmSystem()?.ChangeState(sceneId);
+
+    public SceneStateID GetCurrentState() =>
+        (SceneStateID?)sceneEntity?.GetSceneFsmSystem()?.CurrentState()?.State() ?? SceneStateID.EN_STATE_UNKNOWN;
+
+    public GameSceneData? GetSceneData() => gameSceneData;
+
+    public SceneEntity? GetSceneEntity() => sceneEntity;
+
+    public void ClearEventListeners() => UserEventManager.ClearListeners();
+
+    protected override void Awake()
+    {
+        if (Instance is null)
+            Instance = this;
+        else
+            Destroy(Node);
+    }
+
+    protected override void OnEnable()
+    {
+        // A duplicate is still here until the end of the frame.
+        if (Instance != this)
+            return;
+
+        RemoveHostHandlers();
+        LumaroAPPNative.navigationEvent += UserEventManager.SearchPoiInfoCallbackHandler;
+        LumaroAPPNative.userEvent += UserEventManager.UserEventCallbackHandler;
+        LumaroAPPNative.arLocalPathEvent += ContentStartManager.lsContentLoaderBridge;
+        LumaroAPPNative.Instance.Init();
+    }
+
+    protected override void Update() => sceneEntity?.GetSceneFsmSystem()?.MachineUpdate();
+
+    protected override void OnApplicationPause(bool paused) => onApplicationPausedEvent?.Invoke(paused);
+
+    protected override void OnDestroy() => LumaroDebug.Log(nameof(LSGameManager), " On Destroy");
+
+    static void RemoveHostHandlers()
+    {
+        LumaroAPPNative.navigationEvent -= UserEventManager.SearchPoiInfoCallbackHandler;
+        LumaroAPPNative.userEvent -= UserEventManager.UserEventCallbackHandler;
+        LumaroAPPNative.arLocalPathEvent -= ContentStartManager.lsContentLoaderBridge;
+    }
+}
+
+/// <summary>Marks a start-up node. All the work of starting is <see cref="LSGameManager"/>'s.</summary>
+public sealed class GameStartManager : NodeBehaviour;

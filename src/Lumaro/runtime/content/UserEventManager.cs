@@ -1,0 +1,63 @@
+using Newtonsoft.Json.Linq;
+
+namespace Lumaro;
+
+/// <summary>Reacts to what the host's user does, and lets scripts follow it.</summary>
+public static class UserEventManager
+{
+    const string Tag = nameof(UserEventManager);
+
+    /// <summary>Hears the code of every user event, after the runtime has reacted to it.</summary>
+    public static Action<int>? onUserCaptureEvent;
+
+    public static Action? onUserExitNaviEvent;
+
+    /// <summary>Hears the id of a new destination, and whether the user follows the route or only looks at it.</summary>
+    public static Action<string, bool>? onDestnationEvent;
+
+    static UserEventManager() => ProcessState.OnReset(ClearListeners);
+
+    public static void ClearListeners() => (onUserCaptureEvent, onUserExitNaviEvent, onDestnationEvent) = (null, null, null);
+
+    public static void UserEventCallbackHandler(LUserEventType type)
+    {
+        LumaroDebug.Log(Tag, $" User Event Type = {type}/{(int)type}");
+        switch (type)
+        {
+            case LUserEventType.LUserEventTypeExit:
+                LSGameManager.Instance?.ExitARScene();
+                break;
+            case LUserEventType.LUserEventTypeNaviStop:
+                StopNavigation();
+                break;
+            case >= LUserEventType.LUserEventTypeLogLevelVerbose and <= LUserEventType.LUserEventTypeLogLevelNone:
+                LumaroDebug.sEnableLogLevel = (LogLevel)type;
+                break;
+        }
+        onUserCaptureEvent?.Invoke((int)type);
+    }
+
+    /// <param name="input">The destination, as JSON.</param>
+    public static void SearchPoiInfoCallbackHandler(LNavigationType type, string? input)
+    {
+        LumaroDebug.Log(Tag, $"Native Search Poi Info Handler {type} {input}");
+        (GameSceneData.Instance.naviPoiInput, GameSceneData.Instance.navigationType) = (input, type);
+
+        if (JsonText.AsObject(input) is not { } poi)
+        {
+            LumaroDebug.Log(Tag, "poiinfo is wrong syntx");
+        }
+        else if (JObjectUtility.ParseJObjectString((poi["properties"] as JObject)?["id"]) is { Length: > 0 } id)
+        {
+            LumaroDebug.Log(Tag, $"geoid {id}");
+            Guard.Run(() => onDestnationEvent?.Invoke(id, false));
+        }
+        LSGameManager.Instance?.ChangeState(SceneStateID.EN_STATE_NAVIGATION);
+    }
+
+    static void StopNavigation()
+    {
+        Guard.Run(() => onUserExitNaviEvent?.Invoke());
+        LSGameManager.Instance?.ChangeState(SceneStateID.EN_STATE_LOCATION);
+    }
+}

@@ -1,0 +1,158 @@
+using static Lumaro.LARSceneLoadingType;
+
+namespace Lumaro;
+
+/// <summary>Keeps the registry of loaded contents, and takes each from its folder to a running scene.</summary>
+public sealed partial class SceneController : Singleton<SceneController>
+{
+    const string Tag = nameof(SceneController);
+
+    readonly List<LsProductSceneManager> lsProductScenes = [];
+
+    /// <summary>Counts the exits, so that the steps of a load can tell when their content has gone.</summary>
+    int exits;
+
+    /// <summary>Raised when a main scene is ready.</summary>
+    public event Action? loadSceneSuccess;
+
+    /// <summary>The main content and any POI contents, one entry for each content id.</summary>
+    public IReadOnlyList<LsProductSceneManager> Contents => lsProductScenes;
+
+    /// <param name="name">The load mode: "POI", "LANDMARKER", or anything else for main content.</param>
+    public void lsLoadScene(string cid, string path, string name, string sid)
+    {
+        if (!Directory.Exists(path))
+        {
+            LumaroDebug.LogError(Tag, path);
+            Log.Error($"The content folder \"{path}\" does not exist.");
+            ContentStatus.Report(ContentStage.Failed);
+            return;
+        }
+
+        TrackDataManager.SetTrackData(TrackDataManager.EventID.ar_load_start);
+        var content = new LsProductSceneManager(cid, sid, path);
+        LoadMain(content);
+    }
+
+    /// <summary>Loads a bundle and then its scene. The host hears of a failure in either.</summary>
+    public void LoadSceneAsyncAction(
+        string bundlePath, string sceneName, LoadSceneMode mode, Action? onSuccess, Action<float>? onProgress,
+        bool loading, bool landmark)
+    {
+        void Done() => InTurn(onSuccess, () => TrackDataManager.SetTrackData(TrackDataManager.EventID.ar_load_success));
+        LoadBundleThenScene(bundlePath, sceneName, mode, Done, onProgress, ReportFailure, loading, landmark);
+    }
+
+    /// <summary>Empties the registries and abandons whatever is still loading.</summary>
+    public void Close()
+    {
+        exits++;
+        SceneLoadingManager.Existing?.AbandonLoads();
+        lsProductScenes.Clear();
+        sceneList.Clear();
+        GameSceneData.Instance.Clear();
+    }
+
+    void LoadMain(LsProductSceneManager content)
+    {
+        RegisterMain(content);
+        Load(content, LoadSceneMode.Single, LARSceneLoadingTypeFullScreen, () => InTurn(
+            () => ReportMainLoaded(LARSceneLoadingTypeFullScreen),
+            content.sceneParser.ParseSceneNodeComponents,
+            () => loadSceneSuccess?.Invoke()));
+    }
+
+    void RegisterMain(LsProductSceneManager content)
+    {
+        content.sceneModel = LSProductSceneModel.SCENE_MODEL_LANMARK;
+        Register(content);
+        (GameSceneData.Instance.contentId, GameSceneData.Instance.contentPath) = (content.cid, content.scenePath);
+    }
+
+    void Register(LsProductSceneManager content)
+    {
+        lsProductScenes.RemoveAll(other => other.cid == content.cid);
+        lsProductScenes.Add(content);
+    }
+
+    void Load(LsProductSceneManager content, LoadSceneMode mode, LARSceneLoadingType view, Action onSuccess)
+    {
+        if (content.sceneParser.Problem is { } problem)
+        {
+            Log.Error(problem);
+            ReportFailure();
+            return;
+        }
+
+        LoadSceneAsyncAction(content.engine3dPath, content.sceneName!, mode, onSuccess, progress =>
+        {
+            LogProgress(progress);
+            LumaroAPPNative.nbSetEngineLoadingProgress(progress, view);
+        }, loading: false, landmark: view == LARSceneLoadingTypeFullScreen);
+    }
+
+    static void LoadBundleThenScene(
+        string bundlePath, string sceneName, LoadSceneMode mode, Action onSuccess, Action<float>? onProgress, Action onError,
+        bool loading = false, bool landmark = false)
+    {
+        CustomResourceManager.Instance.LoadLevelAsync(bundlePath, (_, _) =>
+        {
+            var (loader, bundle) = (SceneLoadingManager.Instance, BundleAt(bundlePath)!);
+            loader.StartCoroutine(loader.LoadSceneCoroutine(sceneName, mode, onSuccess, onProgress, loading, landmark, bundle, () =>
+            {
+                DropIfUnused(bundle);
+                onError();
+            }));
+        }, message =>
+        {
+            Log.Error(message);
+            onError();
+        });
+    }
+
+    /// <summary>Runs steps in order. They call into scripts and the host, and are dropped if either ends the content.</summary>
+    void InTurn(params ReadOnlySpan<Action?> steps)
+    {
+        var before = exits;
+        foreach (var step in steps)
+        {
+            if (exits == before)
+                step?.Invoke();
+        }
+    }
+
+    static Bundle? BundleAt(string path) => CustomResourceManager.Instance.TryGetLoadedAssetBundle(path)?.m_AssetBundle;
+
+    /// <summary>A bundle that lacked its scene is read afresh by the next try.</summary>
+    static void DropIfUnused(Bundle bundle)
+    {
+        if (SceneManager.Scenes.Any(scene => scene.Bundle == bundle))
+            return;
+        CustomResourceManager.Instance.Unload(bundle.Path);
+        bundle.Unload(thorough: true);
+    }
+
+    static void LogProgress(float progress) => LumaroDebug.Log(Tag, $"Loading scene progress: {progress}");
+
+    /// <param name="view">The loading view that the host should close, if it shows one.</param>
+    static void ReportMainLoaded(LARSceneLoadingType? view)
+    {
+        LumaroAPPNative.SetAREvent(LAREventType.LAREventTypeLoadMainContentSuccess);
+        if (view is not null)
+            ReportCompleted(view.Value);
+        LumaroDebug.Log(Tag, nameof(LAREventType.LAREventTypeLoadMainContentSuccess));
+        ContentStatus.Report(ContentStage.Loaded);
+    }
+
+    static void ReportCompleted(LARSceneLoadingType view) => LumaroAPPNative.nbSetEngineLoadingCompleted(1, view);
+
+    static void ReportFailure()
+    {
+        ToastFailure();
+        TrackDataManager.SetTrackData(TrackDataManager.EventID.ar_load_failed);
+        LumaroAPPNative.SetAREvent(LAREventType.LAREventTypeLoadMainContentError);
+        ContentStatus.Report(ContentStage.Failed);
+    }
+
+    static void ToastFailure() => NotifyNativeMessage.MakeToast("加载失败！", 3);
+}

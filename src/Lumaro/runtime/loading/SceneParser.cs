@@ -1,0 +1,83 @@
+using Newtonsoft.Json.Linq;
+using static Lumaro.JObjectUtility;
+
+namespace Lumaro;
+
+/// <summary>Reads a scene description, and hands its scripts and videos to the nodes of the loaded scene.</summary>
+public sealed partial class SceneParser
+{
+    const string Tag = nameof(SceneParser);
+
+    public string? sceneName { get; private set; }
+
+    public List<SceneObject>? sceneRootObjects { get; private set; }
+
+    /// <summary>Why the description names no scene, as a sentence for its author; null if it names one.</summary>
+    public string? Problem { get; private set; }
+
+    public string? GetSceneName() => sceneName;
+
+    /// <summary>Never fails: what was read before a mistake is kept.</summary>
+    public void ParseScene(string sceneDirectory)
+    {
+        var file = Path.Combine(sceneDirectory, ContentResPaths.SceneJsonDesc);
+        var cause = "the file is missing or empty";
+        try
+        {
+            if (File.Exists(file) && JsonUtil.Deserialization(File.ReadAllText(file)) is { } root)
+            {
+                cause = "\"name\" must be the name of the scene";
+                var description = As<JObject>(root, "an object")!;
+                sceneName = ParseJObjectString(description["name"]);
+                sceneRootObjects = ParseSceneObject(sceneDirectory, AsArray(description["models"]));
+            }
+        }
+        catch (Exception exception)
+        {
+            cause = exception.Message;
+            LumaroDebug.Log(Tag, $"Parse Scene Exception {cause}");
+        }
+        Problem = string.IsNullOrEmpty(sceneName) ? $"{file}: {cause.TrimEnd('.')}." : null;
+    }
+
+    /// <summary>A malformed model ends its array; the models before it are kept.</summary>
+    public static List<SceneObject>? ParseSceneObject(string sceneDirectory, JArray? array)
+    {
+        if (array is null)
+            return null;
+
+        var models = new List<SceneObject>();
+        try
+        {
+            foreach (var element in array)
+                models.Add(ReadModel(sceneDirectory, As<JObject>(element, "an object")!));
+        }
+        catch (Exception exception)
+        {
+            LumaroDebug.Log(Tag, $"Parse Scene Object Exception {exception.Message}");
+        }
+        return models;
+    }
+
+    public static string?[]? ParseLuaPath(JArray? array) => array is { Count: > 0 } ? [.. array.Select(path => (string?)path)] : null;
+
+    public static string?[]? ParseVideoPath(JArray? array) => ParseLuaPath(array);
+
+    public void ParseSceneNodeComponents() { }
+
+    static SceneObject ReadModel(string sceneDirectory, JObject model) => new(
+        name: ParseJObjectString(model["name"]),
+        enable: (int?)model["enable"] ?? throw new FormatException($"{model.Path} needs a number for \"enable\"."),
+        tag: ParseJObjectString(model["tag"]),
+        layer: ParseJObjectString(model["layer"]),
+        children: ParseSceneObject(sceneDirectory, AsArray(model["children"])),
+        luaPathList: ParseLuaPath(AsArray(model["luapath"])),
+        videoPathList: ParseVideoPath(AsArray(model["videopath"])),
+        rootDirectory: sceneDirectory);
+
+    static JArray? AsArray(JToken? token) => As<JArray>(token, "an array");
+
+    static T? As<T>(JToken? token, string expected) where T : JToken => token is null
+        ? null
+        : token as T ?? throw new FormatException($"{(token.Parent is null ? "the description" : token.Path)} must be {expected}.");
+}

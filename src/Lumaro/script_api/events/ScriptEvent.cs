@@ -1,0 +1,19 @@
+namespace Lumaro;
+
+/// <summary>The event codes that mean something to the runtime or the desktop host.</summary>
+public enum ScriptEvent
+{
+    Exit = 101,
+    Reload = 102,
+    Capture = 110,
+    Share = 111,
+    StartRecording = 112,
+    StopRecording = 113,
+    Analytics = 115,
+    Toast = 10005,
+    LoadPoi = 10008,
+    UnloadPoi = 10009,
+    EndNavigation = 10010,
+    MapVisibility = 10011,
+    DisableCapture = 10021,
+}
