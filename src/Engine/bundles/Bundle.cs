@@ -46,6 +46,30 @@ public sealed class Bundle
 
     public static BundleLoad LoadAsync(string path) => new(path);
 
+    /// <summary>Reads any JSON file by a bundle's rules: the same values, the same complaints, and assets beside it.</summary>
+    /// <exception cref="BundleException">The file is missing or malformed, or so is an asset that it names.</exception>
+    public static T ReadFile<T>(string path, Func<BundleValue, T> read)
+    {
+        var bundle = new Bundle(path);
+        try
+        {
+            using var json = new JsonTextReader(File.OpenText(path)) { MaxDepth = MaxJsonDepth, DateParseHandling = DateParseHandling.None };
+            var root = JToken.ReadFrom(json, new() { CommentHandling = CommentHandling.Ignore });
+            // Reading on makes the reader complain of anything but comments after the value.
+            while (json.Read()) { }
+            return bundle.Reading(() => read(new(root, bundle)));
+        }
+        catch (Exception exception) when (exception is not BundleException)
+        {
+            throw new BundleException(path, "", exception switch
+            {
+                FileNotFoundException or DirectoryNotFoundException => "the file is missing",
+                JsonException => $"this is not valid JSON: {exception.Message}",
+                _ => exception.Message,
+            });
+        }
+    }
+
     /// <summary>The template of that name, or the asset in the file at that relative path; null when there is none of that type.</summary>
     public EngineObject? LoadAsset(string name, Type type)
     {
@@ -98,27 +122,7 @@ public sealed class Bundle
     }
 
     /// <summary>The slow half of loading, which any thread may do.</summary>
-    internal static Bundle Read(string path)
-    {
-        var bundle = new Bundle(path);
-        try
-        {
-            using var json = new JsonTextReader(File.OpenText(path)) { MaxDepth = MaxJsonDepth, DateParseHandling = DateParseHandling.None };
-            var root = JToken.ReadFrom(json, new() { CommentHandling = CommentHandling.Ignore });
-            // Reading on makes the reader complain of anything but comments after the value.
-            while (json.Read()) { }
-            return bundle.Reading(() => bundle.ReadContents(new(root, bundle)));
-        }
-        catch (Exception exception) when (exception is not BundleException)
-        {
-            throw new BundleException(path, "", exception switch
-            {
-                FileNotFoundException or DirectoryNotFoundException => "the file is missing",
-                JsonException => $"this is not valid JSON: {exception.Message}",
-                _ => exception.Message,
-            });
-        }
-    }
+    internal static Bundle Read(string path) => ReadFile(path, root => root.Bundle.ReadContents(root));
 
     internal Bundle Publish()
     {
@@ -130,6 +134,7 @@ public sealed class Bundle
 
     T Reading<T>(Func<T> read)
     {
+        var outer = beingRead;
         beingRead = this;
         try
         {
@@ -137,7 +142,7 @@ public sealed class Bundle
         }
         finally
         {
-            beingRead = null;
+            beingRead = outer;
         }
     }
 
