@@ -1,0 +1,8 @@
+namespace Lumaro;
+
+/// <summary>What an AR session is started with.</summary>
+public sealed class LumaroARSettings
+{
+    /// <summary>The content's algorithm folder.</summary>
+    public string configPath = "";
+}
