@@ -9,6 +9,7 @@ public abstract class RuntimeTest : EngineTest
     {
         ProcessState.Reset();
         Host = FakeHost.Install();
+        Simulator.SimulatorExports.Install();
         StartupScene.Load();
     }
 

@@ -74,7 +74,7 @@ public sealed class LumaroARCloudLocation(LumaroARInterface session)
         LumaroAPPNative.CloudLocationRequest(0, requestData.jpgStr, requestData.requestInfoStr, ContentResPaths.Instance.CloudURL);
         LumaroDebug.Log(Tag, "cloud request to native");
         if (CloudLocTotalCount++ == 0)
-            TrackDataManager.SetTrackData(EventID.ar_int_start);
+            TrackDataManager.SetTrackData(TrackDataManager.EventID.ar_int_start);
     }
 
     void OnCloudLocNativeCallbackHandler(LumaroCloudRequestResult resultData)
@@ -92,6 +92,6 @@ public sealed class LumaroARCloudLocation(LumaroARInterface session)
         CloudLocResult(resultData.algResult);
         LumaroDebug.Log(Tag, "cloud response from native");
         if (resultData.algCode == (int)LOCSTATUS.SUCCESS && CloudSuccessCount++ == 0)
-            TrackDataManager.SetTrackData(EventID.ar_int_success);
+            TrackDataManager.SetTrackData(TrackDataManager.EventID.ar_int_success);
     }
 }

@@ -131,6 +131,7 @@ public class ARBaseManager : BaseBehaviour
         catch (NativeModuleException exception)
         {
             Log.Error(exception.Message);
+            ContentStatus.Report(ContentStage.Failed);
             StopAR();
         }
     }
@@ -142,10 +143,6 @@ public class ARBaseManager : BaseBehaviour
     {
         var name = result.type.ToString();
         LumaroDebug.Log(Tag, $"{name}_{result.recognizedResult}");
-        if (Tracking.RecognitionCallback is { IsSet: true } callback)
-            callback.Invoke(name, result.recognizedResult);
-        else
-            LumaroDebug.Log(Tag, "recongnize callback is not designed in content!");
     }
 
     static InvalidOperationException NotStarted() => new("The AR session has not been started.");

@@ -42,6 +42,7 @@ public sealed class LSGameManager : NodeBehaviour
             return;
         sGameInited = false;
 
+        LumaroARManager.Existing?.StopAR();
         // A listener that fails, say on a full disk, must not leave the host waiting for the end of the exit.
         Guard.Run(() => EventManager.Instance.SendEventNotification(NotificationType.GAME_EXIT));
         RemoveHostHandlers();

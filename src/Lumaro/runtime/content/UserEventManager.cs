@@ -30,6 +30,9 @@ public static class UserEventManager
             case LUserEventType.LUserEventTypeNaviStop:
                 StopNavigation();
                 break;
+            case LUserEventType.LUserEventTypeCloudRelocation:
+                Tracking.RequestOnceLocNative();
+                break;
             case >= LUserEventType.LUserEventTypeLogLevelVerbose and <= LUserEventType.LUserEventTypeLogLevelNone:
                 LumaroDebug.sEnableLogLevel = (LogLevel)type;
                 break;

@@ -59,6 +59,7 @@ public sealed partial class SceneController : Singleton<SceneController>
         Load(content, LoadSceneMode.Single, LARSceneLoadingTypeFullScreen, () => InTurn(
             () => ReportMainLoaded(LARSceneLoadingTypeFullScreen),
             content.sceneParser.ParseSceneNodeComponents,
+            () => ConfigARManager(content.materialPaths.Path_Type_Alg, reset: false),
             () => loadSceneSuccess?.Invoke()));
     }
 
