@@ -1,2 +1,3 @@
-Console.Error.WriteLine("Usage: lumaro play [FOLDER]");
-return 2;
+using Lumaro.Player;
+
+return (int)CommandLine.Run(args);

@@ -21,6 +21,9 @@ public sealed class NativeModule
 
     public string Name { get; }
 
+    /// <summary>Whether an entry point has been asked for that the module lacks.</summary>
+    public bool HasMissedAnEntryPoint { get; private set; }
+
     public static NativeModule Named(string name) => Modules.GetOrAdd(name, static name => new(name));
 
     /// <exception cref="NativeModuleException">The file is not a library that can be loaded.</exception>
@@ -42,6 +45,7 @@ public sealed class NativeModule
         if (lookUp is null)
             Load(Name);
         address = lookUp!(entryPoint);
+        HasMissedAnEntryPoint |= address == 0;
         return address != 0
             ? addresses[entryPoint] = address
             : throw new NativeModuleException($"The module {source} has no entry point {entryPoint}.");
@@ -59,7 +63,7 @@ public sealed class NativeModule
 
     void Use(string newSource, Func<string, nint> newLookUp)
     {
-        (source, lookUp) = (newSource, newLookUp);
+        (source, lookUp, HasMissedAnEntryPoint) = (newSource, newLookUp, false);
         addresses.Clear();
     }
 }

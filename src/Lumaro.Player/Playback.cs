@@ -1,0 +1,109 @@
+using Engine.Desktop;
+using Lumaro.Simulator;
+
+namespace Lumaro.Player;
+
+/// <summary>One run of the player: it sets up the modules, the window and the start-up scene, and steps frames to the end.</summary>
+sealed class Playback(PlayOptions options)
+{
+    static readonly NativeModule HostModule = LumaroAPPNativeAPI.Module;
+    static readonly NativeModule ArModule = LumaroARNative.Module;
+
+    int? loadedInFrame;
+    bool failed;
+
+    /// <summary>Only the desktop host in a window has somebody at the keys who could start the content again.</summary>
+    bool OutlastsContent => options is { Headless: false, Frames: null, HostModule: null };
+
+    /// <summary>A module that lacks an entry point would keep the first load from ever ending.</summary>
+    bool IsStuck => loadedInFrame is null && (HostModule.HasMissedAnEntryPoint || ArModule.HasMissedAnEntryPoint);
+
+    public static ExitCode Run(PlayOptions options) => new Playback(options).Run();
+
+    ExitCode Run()
+    {
+        // Whatever can be refused is refused before a window flashes up.
+        var content = options.HostModule is null ? StartConfiguration.Read(options.Folder, options.Config) : null;
+        UseModules();
+        Application.PersistentDataPath = CreateDataFolder();
+
+        var (width, height) = options.Size ?? (Screen.DefaultWidth, Screen.DefaultHeight);
+        Screen.SetSize(width, height);
+        using var terminal = new Terminal();
+        using var window = options.Headless
+            ? null
+            : new DesktopWindow(content is null ? "Lumaro" : $"{content.Name} - Lumaro", width, height, options.FixedFps is null);
+        using (var loop = new FrameLoop(options.FixedFps is { } fps ? new FixedClock(fps) : new RealClock(), window))
+        {
+            ContentStatus.Changed += Follow;
+            if (content is not null)
+                DesktopHost.Instance.Content = content;
+            StartupScene.Load();
+
+            while (!Application.IsQuitRequested && !IsStuck && !(FrameTime.FrameCount - loadedInFrame >= options.Frames))
+                loop.Step();
+            if (options.Screenshot is { } file && loadedInFrame is not null)
+                WriteScreenshot(file);
+        }
+        return IsStuck ? ExitCode.CannotRun : failed ? ExitCode.ContentFailed : ExitCode.Success;
+    }
+
+    void UseModules()
+    {
+        if (options.HostModule is { } host)
+            HostModule.UseLibrary(host);
+        else
+            HostModule.UseExports(typeof(HostExports));
+
+        if (options.ArModule is { } ar)
+            ArModule.UseLibrary(ar);
+        else
+            SimulatorExports.Install();
+    }
+
+    string CreateDataFolder()
+    {
+        var shared = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        var folder = options.Data ?? Path.Combine(shared, "lumaro");
+        try
+        {
+            return Directory.CreateDirectory(folder).FullName;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            throw new PlayerException(ExitCode.CannotRun, $"The data folder {folder} cannot be used: {exception.Message}");
+        }
+    }
+
+    void Follow(ContentStage stage)
+    {
+        switch (stage)
+        {
+            case ContentStage.Loaded:
+                loadedInFrame ??= FrameTime.FrameCount;
+                // An author who has mended the content and started it again has nothing left to be told.
+                failed &= !OutlastsContent;
+                break;
+            case ContentStage.Failed:
+                failed = true;
+                if (loadedInFrame is null)
+                    Application.Quit();
+                break;
+            case ContentStage.Exited when !OutlastsContent:
+                Application.Quit();
+                break;
+        }
+    }
+
+    static void WriteScreenshot(string file)
+    {
+        try
+        {
+            File.WriteAllBytes(file, Graphics.CaptureScreen().EncodeToPng());
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            throw new PlayerException(ExitCode.CannotRun, $"The screenshot {file} cannot be written: {exception.Message}");
+        }
+    }
+}

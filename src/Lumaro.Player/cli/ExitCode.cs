@@ -1,0 +1,18 @@
+namespace Lumaro.Player;
+
+public enum ExitCode
+{
+    Success = 0,
+
+    /// <summary>The content did not load, or a script error went uncaught in a run of a set length.</summary>
+    ContentFailed = 1,
+
+    /// <summary>The command line is wrong, or asks for something that this machine lacks.</summary>
+    CannotRun = 2,
+}
+
+/// <summary>Ends a run with one sentence for the user.</summary>
+public sealed class PlayerException(ExitCode code, string sentence) : Exception(sentence)
+{
+    public ExitCode Code => code;
+}

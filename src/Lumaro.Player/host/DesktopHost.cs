@@ -1,0 +1,121 @@
+namespace Lumaro.Player;
+
+/// <summary>
+/// The host app of the desktop. It starts the content, and starts it again when asked; each of its other jobs is a small class
+/// that <see cref="HostExports"/> reaches through it.
+/// </summary>
+sealed class DesktopHost : EngineSingleton<DesktopHost>
+{
+    bool startsNext = true;
+    bool isLoaded;
+
+    public StartConfiguration Content { get; set; } = null!;
+
+    /// <summary>The way into the runtime; null from an exit until the next start.</summary>
+    public HostCallbacks? Runtime { get; set; }
+
+    /// <summary>The canvas above everything that the content draws.</summary>
+    public Canvas Overlay { get; private set; } = null!;
+
+    public HostKeys Keys { get; private set; } = null!;
+
+    public Curtain Curtain { get; private set; } = null!;
+
+    public Toasts Toasts { get; private set; } = null!;
+
+    public UserControls Controls { get; private set; } = null!;
+
+    /// <summary>Logs something that the runtime has asked for and a desktop has no use for.</summary>
+    public static void Note(string what) => Log.Info($"Host: {what}");
+
+    public void OnAREvent(LAREventType type)
+    {
+        switch (type)
+        {
+            case LAREventType.LAREventTypeLoadMainContentSuccess:
+                isLoaded = true;
+                Curtain.Hide();
+                break;
+            case LAREventType.LAREventTypeLoadMainContentError when isLoaded:
+                Curtain.Hide();
+                break;
+            case LAREventType.LAREventTypeLoadMainContentError:
+                Curtain.ShowMessage($"{Content.Name} could not be loaded", "The terminal says why. Press F5 to try again.");
+                break;
+            case LAREventType.LAREventTypeExitMainContent:
+                isLoaded = false;
+                Controls.Reset();
+                Curtain.ShowMessage($"{Content.Name} has ended", "Press F5 to start it again.");
+                break;
+            case LAREventType.LAREventTypeEnableRecordOrPhoto or LAREventType.LAREventTypeDisenableRecordOrPhoto:
+                Controls.AllowsCapture = type == LAREventType.LAREventTypeEnableRecordOrPhoto;
+                break;
+            default:
+                Note($"{type}");
+                break;
+        }
+    }
+
+    public void OnMessage(ScriptEvent type, string? desc)
+    {
+        switch (type)
+        {
+            case ScriptEvent.Toast when JsonText.AsObject(desc) is { } toast:
+                Toasts.Show(JObjectUtility.ParseJObjectString(toast["text"]), JObjectUtility.ParseJObjectFloat(toast["time"]));
+                break;
+            default:
+                // The bridge has logged the description.
+                Note($"event {(int)type}");
+                break;
+        }
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Overlay = Ui.CreateCanvas("Desktop Host", sortingOrder: 1000);
+        DontDestroyOnLoad(Overlay);
+        // The canvas draws its children in order, so the last one here is on top.
+        Curtain = new(Overlay);
+        Keys = new(Overlay);
+        Toasts = new(Overlay);
+
+        Controls = new(this);
+        Keys.Add(Key.F5, "Start the content again", Restart);
+    }
+
+    protected override void Update()
+    {
+        Keys.Update();
+        Toasts.Update();
+        // The first start finds the runtime connected; a later one waits for the exit to release it.
+        if (startsNext && !LSGameManager.sGameInited)
+            StartContent();
+    }
+
+    void Restart()
+    {
+        try
+        {
+            Content = Content.Reread();
+        }
+        catch (PlayerException failure)
+        {
+            Log.Error(failure.Message);
+            Toasts.Show(failure.Message, seconds: 5);
+            return;
+        }
+        startsNext = true;
+        Runtime?.SendUserEvent(LUserEventType.LUserEventTypeExit);
+    }
+
+    void StartContent()
+    {
+        startsNext = false;
+        FrameTime.TimeScale = 1;
+        if (Runtime is null)
+            StartupScene.Reconnect();
+        Curtain.ShowProgress(Content.Name, 0, LARSceneLoadingType.LARSceneLoadingTypeFullScreen);
+        Runtime?.StartContent(Content.ToString());
+    }
+}

@@ -1,0 +1,146 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using static Engine.NativeText;
+
+namespace Lumaro.Player;
+
+/// <summary>The C face of the desktop host, which stands in for the module "EngineCallbackNative". No exception leaves it.</summary>
+static unsafe class HostExports
+{
+    [UnmanagedCallersOnly]
+    static void nbInit(nint permission, nint navigation, nint userEvent, nint start, nint cloud, nint script, nint poiStatus) =>
+        Serve(host => host.Runtime = new(permission, navigation, userEvent, start, cloud, script, poiStatus));
+
+    [UnmanagedCallersOnly]
+    static void nbRelease() => Serve(host => host.Runtime = null);
+
+    [UnmanagedCallersOnly]
+    static void nbSetAREvent(int type) => Serve(host => host.OnAREvent((LAREventType)type));
+
+    [UnmanagedCallersOnly]
+    static void nb3DEventMessage(int identity, int version, int type, byte* desc) =>
+        Serve(host => host.OnMessage((ScriptEvent)type, Read(desc)));
+
+    [UnmanagedCallersOnly]
+    static void nbSetEngineLoadingProgress(byte* token, double progress, int type) =>
+        Serve(host => host.Curtain.ShowProgress(host.Content.Name, progress, (LARSceneLoadingType)type));
+
+    [UnmanagedCallersOnly]
+    static void nbSetEngineLoadingCompleted(byte* token, double delay, int type) => Serve(host => host.Curtain.Hide());
+
+    [UnmanagedCallersOnly]
+    static void nbMakeToast(byte* text, int seconds) => Serve(host => host.Toasts.Show(Read(text), seconds));
+
+    [UnmanagedCallersOnly]
+    static void nbUpdateAlgTracking(int state, int reason) { }
+
+    [UnmanagedCallersOnly]
+    static void nbCloudLocationRequest(double timestamp, byte* image, byte* request, byte* url) => Note();
+
+    [UnmanagedCallersOnly]
+    static void nbUpdate2DMapLocation(byte* location) { }
+
+    [UnmanagedCallersOnly]
+    static void nbSet2DMapPoiList(byte* pois) => Note();
+
+    [UnmanagedCallersOnly]
+    static void nbUpdate2DMapNaviPath(int type, byte* route) { }
+
+    [UnmanagedCallersOnly]
+    static void nbLoad2DMapData(byte* floors, int floor) => Note();
+
+    [UnmanagedCallersOnly]
+    static void nbSet2DMapVisibility(int visible) => Note($"{visible}");
+
+    [UnmanagedCallersOnly]
+    static void nbExit2DNavigation() => Note();
+
+    [UnmanagedCallersOnly]
+    static void nbRequestAuthorizationAccess(int type) => Note($"{(LAuthorizationType)type}");
+
+    [UnmanagedCallersOnly]
+    static int nbGetAuthorizationAccess(int type) => (int)LAuthorizationStatus.LPermissionStatusNotDetermined;
+
+    [UnmanagedCallersOnly]
+    static void nbGoSettings() => Note();
+
+    [UnmanagedCallersOnly]
+    static void nbSaveMediaFile(byte* path, int type) => Note(Read(path));
+
+    [UnmanagedCallersOnly]
+    static void nbTakePhoto(byte* path) => Serve(host => host.Toasts.Show($"Photo saved as {Read(path)}"));
+
+    [UnmanagedCallersOnly]
+    static void nbSetRequestCallback(nint answer) { }
+
+    [UnmanagedCallersOnly]
+    static void nbRequest(byte* url, byte* method, byte* header, byte* body, byte* userData) => Note();
+
+    [UnmanagedCallersOnly]
+    static void nbSetDownloadCallback(nint success, nint progress, nint failure) { }
+
+    [UnmanagedCallersOnly]
+    static void nbDownloadFile(byte* url, byte* path, byte* userData) => Note();
+
+    [UnmanagedCallersOnly]
+    static int nbIsWifi() => Ask(_ => Network.Reachability == NetworkReachability.ReachableViaLocalAreaNetwork ? 1 : 0);
+
+    [UnmanagedCallersOnly]
+    static int nbIsNetworkAvailable() => Ask(_ => Network.Reachability == NetworkReachability.NotReachable ? 0 : 1);
+
+    /// <summary>The caller frees the text; outside Windows, this allocator is <c>malloc</c>.</summary>
+    [UnmanagedCallersOnly]
+    static nint nbGetDeviceModel() => Marshal.StringToCoTaskMemUTF8($"Desktop ({RuntimeInformation.RuntimeIdentifier})");
+
+    [UnmanagedCallersOnly]
+    static void nbVibrate() => Note();
+
+    [UnmanagedCallersOnly]
+    static void nbSetRecordViewVisibility(int visible) => Note($"{visible}");
+
+    [UnmanagedCallersOnly]
+    static void nbSetCurrentAREngineType(int type) => Note($"{type}");
+
+    [UnmanagedCallersOnly]
+    static void nbUploadImageToQev(byte* path, byte* token, byte* name, byte* bucket) => Note(Read(path));
+
+    [UnmanagedCallersOnly]
+    static void nbPickImageFromAlbum() => Note();
+
+    [UnmanagedCallersOnly]
+    static void nbGetCurrentGPS() => Note();
+
+    [UnmanagedCallersOnly]
+    static void nbOpenQRCodeScan() => Note();
+
+    [UnmanagedCallersOnly]
+    static void nbStopQRCodeScan() => Note();
+
+    [UnmanagedCallersOnly]
+    static void nbInvalidQRCode() => Note();
+
+    [UnmanagedCallersOnly]
+    static void nbSetScannnig(int scanning) => Note($"{scanning}");
+
+    [UnmanagedCallersOnly]
+    static void nbCallExternalNavi(byte* name, double latitude, double longitude, int mode) => Note(Read(name));
+
+    static void Serve(Action<DesktopHost> call) => Serve(call, static (host, call) => call(host));
+
+    /// <summary>For an entry point that is called every frame: with a static lambda, this allocates nothing.</summary>
+    static void Serve<T>(T argument, Action<DesktopHost, T> call)
+    {
+        if (DesktopHost.Existing is { } host)
+            Guard.Run(host, argument, call);
+    }
+
+    static int Ask(Func<DesktopHost, int> question)
+    {
+        var answer = 0;
+        Serve(host => answer = question(host));
+        return answer;
+    }
+
+    static void Note(string? detail = "", [CallerMemberName] string entryPoint = "") =>
+        Serve(_ => DesktopHost.Note($"{entryPoint}({detail}) does nothing on a desktop"));
+}
