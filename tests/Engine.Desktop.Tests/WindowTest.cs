@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Engine.Desktop.Tests;
 
 /// <summary>An engine with a real window, whose frames can be looked at. A GL context stays on its thread: no async tests.</summary>
@@ -5,8 +7,10 @@ public abstract class WindowTest : EngineTest
 {
     readonly WatchedWindow window;
 
+    static string Title => $"Engine test {Environment.ProcessId}";
+
     protected WindowTest(int width = 200, int height = 100, bool antiAliased = false)
-        : this(new WatchedWindow(new($"Test {Guid.NewGuid()}", width, height, waitForDisplay: false, antiAliased))) { }
+        : this(new WatchedWindow(new(Title, width, height, waitForDisplay: false, antiAliased))) { }
 
     WindowTest(WatchedWindow window) : base(window) => this.window = window;
 
@@ -22,6 +26,14 @@ public abstract class WindowTest : EngineTest
         window.WantsPicture = true;
         Step();
         return window.Picture!;
+    }
+
+    /// <summary>Runs xdotool commands to their end, with no frame in between. "%1" is the window.</summary>
+    protected static void ActAsUser(string commands)
+    {
+        using var process = Process.Start("xdotool", ["search", "--sync", "--name", $"^{Title}$", .. commands.Split(' ')]);
+        process.WaitForExit();
+        Assert.Equal(0, process.ExitCode);
     }
 
     sealed class WatchedWindow(DesktopWindow inner) : IDisplay

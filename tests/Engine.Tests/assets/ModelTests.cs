@@ -1,0 +1,102 @@
+namespace Engine.Tests;
+
+public class ModelTests : EngineTest
+{
+    const string Samples = "/usr/share/assimp/models";
+
+    [Fact]
+    public void EverySampleLoadsOrIsRefusedInOneLine()
+    {
+        var refused = new List<string>();
+        var files = Directory.GetFiles(Samples, "*.gl*", SearchOption.AllDirectories).Where(file => Path.GetExtension(file) is ".gltf" or ".glb");
+        foreach (var file in files)
+        {
+            try
+            {
+                var (model, root) = (Model.Load(file), new SceneNode());
+                model.Expand(root);
+                Assert.All(root.GetComponentsInChildren<Renderer>(), renderer => Assert.True(renderer.Bounds.Size.IsFinite(), file));
+                Assert.All(model.Clips.SelectMany(clip => clip.Channels), channel => Assert.NotNull(root.Transform.Find(channel.Path)));
+            }
+            catch (InvalidDataException exception)
+            {
+                Assert.DoesNotContain('\n', exception.Message);
+                refused.Add(Path.GetRelativePath(Samples, Path.GetDirectoryName(file)!));
+            }
+        }
+
+        // Besides the files of version 1.0: those that are broken on purpose, and the two that need other extensions.
+        Assert.Equal(
+            ["BoxTextured-glTF-techniqueWebGL", "BoxWithInfinites-glTF-Binary", "IncorrectVertexArrays", "IndexOutOfRange", "MissingBin",
+             "RecursiveNodes", "SchemaFailures", "TestNoRootNode", "draco", "wrongTypes"],
+            refused.Where(folder => folder.StartsWith("glTF2/")).Select(Path.GetFileName).Distinct().Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void AModelIsOneMeshOrAHierarchyOfTheSameShape()
+    {
+        Copy("2CylinderEngine-glTF-Binary");
+        LoadScene("""
+            { name: 'Joined', components: [ { type: 'MeshRenderer', mesh: '2CylinderEngine.glb' } ] },
+            { name: 'Expanded', layer: 4, model: '2CylinderEngine.glb' }
+            """);
+        var (joined, parts) = (Node("Joined").GetComponent<MeshRenderer>()!, Node("Expanded").GetComponentsInChildren<MeshRenderer>());
+        var around = parts[0].Bounds;
+        foreach (var part in parts)
+            around.Encapsulate(part.Bounds);
+
+        Near.Equal(around.Center, joined.Bounds.Center, around.Size.Length() / 20);
+        Assert.Equal(parts.SelectMany(part => part.SharedMaterials), joined.SharedMaterials);
+        Assert.All(parts, part => Assert.Equal(4, part.Node.Layer));
+    }
+
+    [Theory]
+    [InlineData("BoxTextured-glTF-Binary/BoxTextured.glb")]
+    [InlineData("glTF-Asset-Generator/Mesh_PrimitiveMode/Mesh_PrimitiveMode_04.gltf")]
+    public void TrianglesStillFaceOutwardsWhenMirrored(string file) =>
+        RendererTests.AssertWoundLikeItsNormals(Model.Load($"{Samples}/glTF2/{file}").JoinedMesh);
+
+    [Fact]
+    public void BonesBendTheirOwnCopyOfTheMesh()
+    {
+        Copy("simple_skin");
+        LoadScene("{ name: 'Arm', model: 'simple_skin.gltf' }");
+        var straight = Node("Arm").GetComponentInChildren<SkinnedMeshRenderer>()!;
+        var bent = EngineObject.Instantiate(Node("Arm")).GetComponentInChildren<SkinnedMeshRenderer>()!;
+        var atRest = bent.Bounds;
+        bent.Bones[1]!.Translate(new(0, 0, 3), Space.World);
+
+        Near.Equal(new(1, 2, 0), atRest.Size);
+        Near.Equal(new(1, 2, 3), bent.Bounds.Size);
+        Assert.Equal(atRest, straight.Bounds);
+    }
+
+    [Fact]
+    public void MorphWeightsChangeTheShape()
+    {
+        var (model, root) = (Model.Load($"{Samples}/glTF2/glTF-Sample-Models/AnimatedMorphCube-glTF/AnimatedMorphCube.gltf"), new SceneNode());
+        model.Expand(root);
+        var cube = root.GetComponentInChildren<SkinnedMeshRenderer>()!;
+        var channel = Assert.Single(model.Clips[0].Channels);
+        Assert.Equal((ModelProperty.MorphWeights, 2, channel.Times.Length * 2), (channel.Property, channel.Width, channel.Values.Length));
+
+        Near.Equal(new(2), cube.Bounds.Size, 0.01f);
+        cube.MorphWeights[0] = 1;
+        Assert.InRange(cube.Bounds.Size.Length(), 2.8, 2.9);
+    }
+
+    [Fact]
+    public void AModelCannotReadFilesOutsideItsBundle()
+    {
+        Copy("BoxTextured-glTF");
+        Files.Write("bundle/box.gltf", File.ReadAllText(Files["BoxTextured.gltf"]).Replace("\"BoxTextured0.bin", "\"%2E%2E/BoxTextured0.bin"));
+        var error = Assert.Throws<BundleException>(() => Bundle.Load(WriteBundle("{ model: 'box.gltf' }", "bundle/Main.engine3d")));
+        Assert.Contains("lies outside", error.Message);
+    }
+
+    void Copy(string sample)
+    {
+        foreach (var file in Directory.GetFiles($"{Samples}/glTF2/{sample}"))
+            File.Copy(file, Files[Path.GetFileName(file)]);
+    }
+}
