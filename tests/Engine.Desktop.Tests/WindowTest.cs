@@ -1,13 +1,23 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace Engine.Desktop.Tests;
 
 /// <summary>An engine with a real window, whose frames can be looked at. A GL context stays on its thread: no async tests.</summary>
 public abstract class WindowTest : EngineTest
 {
+    const string Title = "Engine test";
+
+    static readonly VirtualScreen OwnScreen = new();
+
     readonly WatchedWindow window;
 
-    static string Title => $"Engine test {Environment.ProcessId}";
+    static WindowTest()
+    {
+        // The first is for child processes, and the second for native code, which never sees what .NET sets.
+        Environment.SetEnvironmentVariable("DISPLAY", OwnScreen.Display);
+        setenv("DISPLAY", OwnScreen.Display, overwrite: 1);
+    }
 
     protected WindowTest(int width = 200, int height = 100, bool antiAliased = false)
         : this(new WatchedWindow(new(Title, width, height, waitForDisplay: false, antiAliased))) { }
@@ -35,6 +45,9 @@ public abstract class WindowTest : EngineTest
         process.WaitForExit();
         Assert.Equal(0, process.ExitCode);
     }
+
+    [DllImport("libc")]
+    static extern int setenv(string name, string value, int overwrite);
 
     sealed class WatchedWindow(DesktopWindow inner) : IDisplay
     {
