@@ -9,7 +9,8 @@ sealed class MovingNodesBenchmark : IBenchmark
     {
         // A small window keeps the fixed cost of showing a frame from hiding the cost of the nodes.
         using var window = new DesktopWindow("Benchmark", 320, 180, waitForDisplay: false, antiAliased: false);
-        Measure.Report("a node among 10,000", PerNode(window, 10_000), "among 1,000", PerNode(window, 1_000), atMost: 1.3, unit: "µs");
+        var (many, few) = (PerNode(window, 10_000), PerNode(window, 1_000));
+        Measure.Report("a node among 10,000", many, "among 1,000", few, atMost: 1.3, unit: "µs");
     }
 
     static double PerNode(DesktopWindow window, int count)
@@ -20,7 +21,8 @@ sealed class MovingNodesBenchmark : IBenchmark
         for (var i = 0; i < count; i++)
         {
             var cube = new SceneNode("Cube", typeof(Spinner)).AddComponent<MeshRenderer>();
-            (cube.Mesh, cube.Transform.Position) = (BuiltInMeshes.Cube, new(random.Next(-50, 50), random.Next(-30, 30), random.Next(80, 120)));
+            cube.Mesh = BuiltInMeshes.Cube;
+            cube.Transform.Position = new(random.Next(-50, 50), random.Next(-30, 30), random.Next(80, 120));
         }
         return Measure.Time(loop.Step) * 1000 / count;
     }

@@ -63,7 +63,8 @@ sealed class RenderingBenchmark : IBenchmark
         // Raylib is right-handed, so the same picture has Z the other way.
         var flip = new Vector3(1, 1, -1);
         var camera = new Camera3D(CubeField.Eye * flip, Vector3.Zero, Vector3.UnitY, 60, CameraProjection.Perspective);
-        var cubes = CubeField.Cubes.Select(one => (Matrix4x4.Transpose(Matrix4x4.CreateTranslation(one.Position * flip)), (Color32)one.Color))
+        var cubes = CubeField.Cubes
+            .Select(one => (Matrix4x4.Transpose(Matrix4x4.CreateTranslation(one.Position * flip)), (Color32)one.Color))
             .ToArray();
         return () =>
         {

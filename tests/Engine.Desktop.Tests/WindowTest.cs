@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 
 namespace Engine.Desktop.Tests;
 
-/// <summary>An engine with a real window, whose frames can be looked at. A GL context stays on its thread: no async tests.</summary>
+/// <summary>An engine with a real window to look at. A GL context stays on its thread: no async tests.</summary>
 public abstract class WindowTest : EngineTest
 {
     const string Title = "Engine test";

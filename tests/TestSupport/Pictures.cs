@@ -4,10 +4,12 @@ namespace TestSupport;
 public static class Pictures
 {
     public static void AssertPixel(this Texture2D picture, int x, int y, string expected, int tolerance = 2) =>
-        Assert.True(IsNear(picture[x, y], Parse(expected), tolerance), $"Expected {expected} at ({x}, {y}), got {Hex(picture[x, y])}.");
+        Assert.True(IsNear(picture[x, y], Parse(expected), tolerance),
+            $"Expected {expected} at ({x}, {y}), got {Hex(picture[x, y])}.");
 
     /// <summary>Checks the middle of each quarter of the picture.</summary>
-    public static void AssertQuarters(this Texture2D picture, string topLeft, string topRight, string bottomLeft, string bottomRight)
+    public static void AssertQuarters(
+        this Texture2D picture, string topLeft, string topRight, string bottomLeft, string bottomRight)
     {
         var (x, y) = (picture.Width / 4, picture.Height / 4);
         picture.AssertPixel(x, picture.Height - 1 - y, topLeft);

@@ -8,7 +8,8 @@ namespace TestSupport;
 public sealed class VirtualScreen : IDisposable
 {
     // The shell stops the server when its input closes, which also happens if this process is killed.
-    const string Script = "Xvfb -displayfd 1 -screen 0 1920x1200x24 -noreset -nolisten tcp 2>/dev/null & exec >&-; read _; kill $!; wait";
+    const string Script =
+        "Xvfb -displayfd 1 -screen 0 1920x1200x24 -noreset -nolisten tcp 2>/dev/null & exec >&-; read _; kill $!; wait";
 
     readonly Process shell = Process.Start(
         new ProcessStartInfo("sh", ["-c", Script]) { RedirectStandardInput = true, RedirectStandardOutput = true })!;

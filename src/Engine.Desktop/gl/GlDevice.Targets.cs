@@ -95,9 +95,10 @@ sealed partial class GlDevice
         Gl.Disable(EnableCap.ScissorTest);
         Gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, source);
         Gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, destination);
-        var filter = (from.Width, from.Height) == (to.Width, to.Height) ? BlitFramebufferFilter.Nearest : BlitFramebufferFilter.Linear;
-        Gl.BlitFramebuffer(from.X, from.Y, from.X + from.Width, from.Y + from.Height, to.X, to.Y, to.X + to.Width, to.Y + to.Height,
-            ClearBufferMask.ColorBufferBit, filter);
+        var sameSize = (from.Width, from.Height) == (to.Width, to.Height);
+        Gl.BlitFramebuffer(
+            from.X, from.Y, from.X + from.Width, from.Y + from.Height, to.X, to.Y, to.X + to.Width, to.Y + to.Height,
+            ClearBufferMask.ColorBufferBit, sameSize ? BlitFramebufferFilter.Nearest : BlitFramebufferFilter.Linear);
         BindTarget();
     }
 }

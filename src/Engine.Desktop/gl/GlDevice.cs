@@ -24,7 +24,10 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
         Gl = gl;
         samplers = new(gl);
         var renderer = gl.GetStringS(StringName.Renderer);
-        this.antiAliasScreen = antiAliasScreen ?? !(renderer.Contains("llvmpipe") || renderer.Contains("softpipe"));
+        var inSoftware = renderer.Contains("llvmpipe") || renderer.Contains("softpipe");
+        this.antiAliasScreen = antiAliasScreen ?? !inSoftware;
+        if (inSoftware)
+            NativeHeap.KeepFreedMemory();
     }
 
     public GL Gl { get; }

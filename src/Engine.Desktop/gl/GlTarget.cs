@@ -15,7 +15,8 @@ sealed class GlTarget : GlTexture
         Allocate(width, height);
         DrawFramebuffer = ReadFramebuffer = Gl.GenFramebuffer();
         Gl.BindFramebuffer(FramebufferTarget.Framebuffer, ReadFramebuffer);
-        Gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D, Name, 0);
+        Gl.FramebufferTexture2D(
+            FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D, Name, 0);
         if (antiAliased)
         {
             ClearBound();

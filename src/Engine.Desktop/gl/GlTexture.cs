@@ -22,8 +22,8 @@ unsafe class GlTexture(GlDevice device) : GlObject(device)
             Allocate(texture.Width, texture.Height);
         if (texture.Format == TextureFormat.Rgb24)
             Gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureSwizzleA, (int)GLEnum.One);
-        Gl.TexSubImage2D<Color32>(
-            TextureTarget.Texture2D, 0, 0, 0, (uint)Width, (uint)Height, PixelFormat.Rgba, PixelType.UnsignedByte, texture.Pixels);
+        Gl.TexSubImage2D<Color32>(TextureTarget.Texture2D, 0, 0, 0, (uint)Width, (uint)Height,
+            PixelFormat.Rgba, PixelType.UnsignedByte, texture.Pixels);
         if (texture.HasMipmaps)
             Gl.GenerateMipmap(TextureTarget.Texture2D);
     }
@@ -34,8 +34,8 @@ unsafe class GlTexture(GlDevice device) : GlObject(device)
     {
         (Width, Height) = (width, height);
         Gl.BindTexture(TextureTarget.Texture2D, Name);
-        Gl.TexImage2D(
-            TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)width, (uint)height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, null);
+        Gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)width, (uint)height, 0,
+            PixelFormat.Rgba, PixelType.UnsignedByte, null);
         // Native code that is handed the texture samples it without our samplers, and the default filter needs mipmaps.
         Gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)GLEnum.Linear);
     }

@@ -2,7 +2,7 @@ using System.Text;
 
 namespace Engine.Desktop;
 
-/// <summary>A shader with only the features that a draw call needs; a software renderer pays for every branch it is given.</summary>
+/// <summary>A shader with only the features that a draw call needs; a software renderer pays for every branch.</summary>
 /// <param name="Textures">A bit for each of the shader's properties that holds a texture.</param>
 readonly record struct ShaderVariant(
     Shader Shader, SurfaceMode Mode, bool DoubleSided, bool Clipped, long Textures, int Lights, int DirectionalLights)

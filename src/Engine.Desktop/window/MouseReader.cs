@@ -8,7 +8,7 @@ sealed class MouseReader
     readonly bool[] held = new bool[3];
     Vector2 position = Vector2.NaN;
 
-    /// <summary>Raylib keeps only the latest state, which would lose a click shorter than a frame, and where a drag began.</summary>
+    /// <summary>Raylib keeps only the latest state, which would lose a short click, and where a drag began.</summary>
     public void BeforePoll()
     {
         foreach (var click in X11.PeekButtons())

@@ -57,7 +57,8 @@ static unsafe partial class X11
     private static partial void XCloseDisplay(nint display);
 
     [LibraryImport(Xlib)]
-    private static partial void XCheckIfEvent(nint display, void* taken, delegate* unmanaged<nint, ButtonEvent*, nint, int> takes, nint argument);
+    private static partial void XCheckIfEvent(
+        nint display, void* taken, delegate* unmanaged<nint, ButtonEvent*, nint, int> takes, nint argument);
 
     [LibraryImport(Glx)]
     private static partial int glXQueryExtension(nint display, out int errorBase, out int eventBase);

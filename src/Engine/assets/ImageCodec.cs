@@ -54,7 +54,8 @@ public static unsafe class ImageCodec
         }
     }
 
-    static byte[] Encode(ReadOnlySpan<Color32> pixels, int width, int height, bool opaque, SKEncodedImageFormat format, int quality)
+    static byte[] Encode(
+        ReadOnlySpan<Color32> pixels, int width, int height, bool opaque, SKEncodedImageFormat format, int quality)
     {
         var fromTop = pixels[..(width * height)].ToArray();
         FlipRows(fromTop, width);
@@ -66,8 +67,9 @@ public static unsafe class ImageCodec
 
         fixed (Color32* address = fromTop)
         {
-            using var picture = new SKPixmap(Layout(width, height, opaque ? SKAlphaType.Opaque : SKAlphaType.Unpremul), (nint)address);
-            using var file = picture.Encode(format, quality) ?? throw new IOException($"The picture cannot be encoded as {format}.");
+            var alpha = opaque ? SKAlphaType.Opaque : SKAlphaType.Unpremul;
+            using var picture = new SKPixmap(Layout(width, height, alpha), (nint)address);
+            using var file = picture.Encode(format, quality) ?? throw new IOException($"Encoding a {format} picture failed.");
             return file.ToArray();
         }
     }

@@ -33,14 +33,18 @@ public sealed partial class Camera
     public float Aspect { get => aspect ?? (float)Math.Max(PixelWidth, 1) / Math.Max(PixelHeight, 1); set => aspect = value; }
 
     /// <summary>Follows the other settings until it is set.</summary>
-    public Matrix4x4 ProjectionMatrix { get => projection ?? (Orthographic ? Parallel() : Perspective()); set => projection = value; }
+    public Matrix4x4 ProjectionMatrix
+    {
+        get => projection ?? (Orthographic ? Parallel() : Perspective());
+        set => projection = value;
+    }
 
     /// <summary>The node's scale plays no part.</summary>
     public Matrix4x4 CameraToWorldMatrix =>
         FlipZ * Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position);
 
-    public Matrix4x4 WorldToCameraMatrix =>
-        Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation)) * FlipZ;
+    public Matrix4x4 WorldToCameraMatrix => Matrix4x4.CreateTranslation(-Transform.Position) *
+        Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation)) * FlipZ;
 
     public Matrix4x4 WorldToClipMatrix => WorldToCameraMatrix * ProjectionMatrix;
 
@@ -92,7 +96,7 @@ public sealed partial class Camera
     {
         var matrix = ProjectionMatrix;
         Matrix4x4.Invert(matrix, out var inverse);
-        var farCorner = Vector4.Transform(new Vector4(float.CopySign(1, clipPlane.X), float.CopySign(1, clipPlane.Y), 1, 1), inverse);
+        var farCorner = Vector4.Transform(Vector4.CopySign(Vector4.One, clipPlane with { Z = 1, W = 1 }), inverse);
         var rows = Matrix4x4.Transpose(matrix);
         rows.Z = clipPlane * (2 / Vector4.Dot(clipPlane, farCorner)) - rows.W;
         return Matrix4x4.Transpose(rows);
@@ -115,7 +119,8 @@ public sealed partial class Camera
     Matrix4x4 Perspective()
     {
         var (near, far, zoom) = (NearClipPlane, FarClipPlane, 1 / MathF.Tan(float.DegreesToRadians(FieldOfView) / 2));
-        return new() { M11 = zoom / Aspect, M22 = zoom, M33 = (far + near) / (near - far), M34 = -1, M43 = 2 * far * near / (near - far) };
+        var (depthScale, depthOffset) = ((far + near) / (near - far), 2 * far * near / (near - far));
+        return new() { M11 = zoom / Aspect, M22 = zoom, M33 = depthScale, M34 = -1, M43 = depthOffset };
     }
 
     Matrix4x4 Parallel()

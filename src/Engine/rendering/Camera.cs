@@ -93,7 +93,8 @@ public sealed partial class Camera : Behaviour
 
     public void AddCommandBuffer(CameraEvent when, CommandBuffer buffer) => commandBuffers.Add((when, buffer));
 
-    public void RemoveCommandBuffer(CameraEvent when, CommandBuffer buffer) => commandBuffers.RemoveAll(entry => entry == (when, buffer));
+    public void RemoveCommandBuffer(CameraEvent when, CommandBuffer buffer) =>
+        commandBuffers.RemoveAll(entry => entry == (when, buffer));
 
     public CommandBuffer[] GetCommandBuffers(CameraEvent when) =>
         [.. commandBuffers.Where(entry => entry.When == when).Select(entry => entry.Buffer)];

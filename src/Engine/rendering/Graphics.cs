@@ -21,8 +21,9 @@ public static class Graphics
     public static void Execute(CommandBuffer buffer, RenderTexture target, Matrix4x4? worldToClip = null, Vector3 eye = default)
     {
         target.ThrowIfDestroyed();
+        var view = new RenderView(worldToClip ?? Matrix4x4.Identity, eye, Lighting.Default, UsesDepth: true);
         if (Device is { } device)
-            buffer.Run(new(device, target, Whole(target), new(worldToClip ?? Matrix4x4.Identity, eye, Lighting.Default, UsesDepth: true)));
+            buffer.Run(new(device, target, Whole(target), view));
     }
 
     /// <summary>An anti-aliased picture of what some cameras see, drawn in the order given; black where none draws.</summary>
@@ -43,12 +44,12 @@ public static class Graphics
         if (Device is not { } device || viewport.IsEmpty)
             return;
 
-        // Collecting comes first, because a drawable may well draw into a texture of its own.
         Calls.Collect(camera, Drawables);
         SceneLighting.Gather(transform.Position);
         // A parallel view has its eye infinitely far back.
         var eye = transform.Position - transform.Forward * (camera.Orthographic ? 1e4f : 0);
-        var pass = new RenderPass(device, camera.TargetTexture, viewport, new(camera.WorldToClipMatrix, eye, SceneLighting, UsesDepth: true));
+        var view = new RenderView(camera.WorldToClipMatrix, eye, SceneLighting, UsesDepth: true);
+        var pass = new RenderPass(device, camera.TargetTexture, viewport, view);
         if (camera.ClearMode != ClearMode.Nothing)
             device.Clear(camera.ClearMode == ClearMode.Color ? camera.BackgroundColor : null);
 
@@ -73,10 +74,10 @@ public static class Graphics
         Cameras.Clear();
 
         // Depth is squashed away, so that a widget turned out of the plane is not cut off.
-        var pixelsToClip = Matrix4x4.CreateScale(2f / Screen.Width, 2f / Screen.Height, 0) * Matrix4x4.CreateTranslation(-1, -1, 0);
+        var toClip = Matrix4x4.CreateScale(2f / Screen.Width, 2f / Screen.Height, 0) * Matrix4x4.CreateTranslation(-1, -1, 0);
         Calls.Collect(null, Overlays);
         device.SetTarget(screen, Whole(screen));
-        device.SetView(new(pixelsToClip, -Vector3.UnitZ * 1e4f, Lighting.Default, UsesDepth: false));
+        device.SetView(new(toClip, -Vector3.UnitZ * 1e4f, Lighting.Default, UsesDepth: false));
         Calls.DrawUpTo(int.MaxValue, device);
         Calls.Clear();
     }

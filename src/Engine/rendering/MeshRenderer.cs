@@ -18,10 +18,11 @@ public abstract class MeshRendererBase : Renderer
         if (Shape is not { } shape || SharedMaterials is not { Length: > 0 } materials)
             return;
 
+        var matrix = Transform.LocalToWorldMatrix;
         for (var part = 0; part < shape.SubMeshCount; part++)
         {
             if (materials[Math.Min(part, materials.Length - 1)] is { } material)
-                list.Add(new(shape, material, Transform.LocalToWorldMatrix) { Indices = shape.GetSubMesh(part) }, SortingOrder, center);
+                list.Add(new(shape, material, matrix) { Indices = shape.GetSubMesh(part) }, SortingOrder, center);
         }
     }
 }

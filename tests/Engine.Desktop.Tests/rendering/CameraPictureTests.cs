@@ -5,8 +5,10 @@ public class CameraPictureTests : WindowTest
     const string Red = "#ff0000", Green = "#00ff00", Blue = "#0000ff", White = "#ffffff", Black = "#000000";
 
     /// <summary>Sees four metres by two, so that a metre is 50 pixels.</summary>
-    internal static string FlatCamera(string fields = "") =>
-        $"{{ name: 'Camera', position: [0, 0, -5], components: [ {{ type: 'Camera', orthographic: true, orthographicSize: 1, backgroundColor: '{Black}', {fields} }} ] }}";
+    internal static string FlatCamera(string fields = "") => $$"""
+        { position: [0, 0, -5], components: [
+          { type: 'Camera', orthographic: true, orthographicSize: 1, backgroundColor: '{{Black}}', {{fields}} } ] }
+        """;
 
     internal static string Unlit(string material, string node = "", string mesh = "quad") =>
         $"{{ components: [ {{ type: 'MeshRenderer', mesh: '{mesh}', material: {{ shader: 'Unlit', {material} }} }} ], {node} }}";

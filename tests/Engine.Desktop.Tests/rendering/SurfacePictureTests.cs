@@ -7,7 +7,8 @@ public class SurfacePictureTests : WindowTest
     const string NoAmbient = "{ components: [ { type: 'Light', lightType: 'ambient', intensity: 0 } ] }";
 
     const string MatteWall = """
-        { name: 'Wall', scale: [4, 2, 1], components: [ { type: 'MeshRenderer', mesh: 'quad', material: { color: '#c08040', smoothness: 0 } } ] }
+        { name: 'Wall', scale: [4, 2, 1],
+            components: [ { type: 'MeshRenderer', mesh: 'quad', material: { color: '#c08040', smoothness: 0 } } ] }
         """;
 
     [Theory]
@@ -80,8 +81,10 @@ public class SurfacePictureTests : WindowTest
     {
         Files.Write("colors.png", Pictures.FourColors().EncodeToPng());
         LoadScene($$"""
-            {{FlatCamera()}}, {{MatteWall}}, {{Unlit("mode: 'transparent', mainTexture: 'colors.png'")}}, {{Unlit("", mesh: "sphere")}},
-            { components: [ { type: 'Light' }, { type: 'Light', lightType: 'point' }, { type: 'SkinnedMeshRenderer', mesh: 'cube' } ] }
+            {{FlatCamera()}}, {{MatteWall}},
+            {{Unlit("mode: 'transparent', mainTexture: 'colors.png'")}}, {{Unlit("", mesh: "sphere")}},
+            { components: [ { type: 'Light' }, { type: 'Light', lightType: 'point' },
+                { type: 'SkinnedMeshRenderer', mesh: 'cube' } ] }
             """);
         var commands = new CommandBuffer();
         commands.Blit(null, new(Shader.Find("VideoPlaneNoLight")!));

@@ -9,7 +9,8 @@ public class DesktopWindowTests : WindowTest
         var presses = new List<(int Button, Vector2)>();
         StepUntil(() =>
         {
-            presses.AddRange(Enumerable.Range(0, 3).Where(Input.GetMouseButtonDown).Select(button => (button, Input.MousePosition)));
+            var pressed = Enumerable.Range(0, 3).Where(Input.GetMouseButtonDown);
+            presses.AddRange(pressed.Select(button => (button, Input.MousePosition)));
             return Input.MousePosition == new Vector2(5, 94);
         });
         Assert.Equal([(0, new(30, 89)), (0, new(150, 20)), (1, new(150, 20))], presses.OrderBy(press => press.Button));

@@ -28,7 +28,8 @@ public class ImageTests
     {
         var (png, jpeg) = (Pictures.FourColors(64).EncodeToPng(), Pictures.FourColors(64).EncodeToJpeg());
         var texture = new Texture2D(2, 2);
-        Assert.All([[], "GIF89a"u8.ToArray(), png[..(png.Length / 2)], jpeg[..^60]], (byte[] file) => Assert.False(texture.LoadImage(file)));
+        byte[][] files = [[], "GIF89a"u8.ToArray(), png[..(png.Length / 2)], jpeg[..^60]];
+        Assert.All(files, file => Assert.False(texture.LoadImage(file)));
         Assert.Equal(2, texture.Width);
     }
 }

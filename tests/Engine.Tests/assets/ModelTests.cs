@@ -8,15 +8,18 @@ public class ModelTests : EngineTest
     public void EverySampleLoadsOrIsRefusedInOneLine()
     {
         var refused = new List<string>();
-        var files = Directory.GetFiles(Samples, "*.gl*", SearchOption.AllDirectories).Where(file => Path.GetExtension(file) is ".gltf" or ".glb");
+        var files = Directory.GetFiles(Samples, "*.gl*", SearchOption.AllDirectories)
+            .Where(file => Path.GetExtension(file) is ".gltf" or ".glb");
         foreach (var file in files)
         {
             try
             {
                 var (model, root) = (Model.Load(file), new SceneNode());
                 model.Expand(root);
-                Assert.All(root.GetComponentsInChildren<Renderer>(), renderer => Assert.True(renderer.Bounds.Size.IsFinite(), file));
-                Assert.All(model.Clips.SelectMany(clip => clip.Channels), channel => Assert.NotNull(root.Transform.Find(channel.Path)));
+                Assert.All(root.GetComponentsInChildren<Renderer>(),
+                    renderer => Assert.True(renderer.Bounds.Size.IsFinite(), file));
+                Assert.All(model.Clips.SelectMany(clip => clip.Channels),
+                    channel => Assert.NotNull(root.Transform.Find(channel.Path)));
             }
             catch (InvalidDataException exception)
             {
@@ -27,9 +30,10 @@ public class ModelTests : EngineTest
 
         // Besides the files of version 1.0: those that are broken on purpose, and the two that need other extensions.
         Assert.Equal(
-            ["BoxTextured-glTF-techniqueWebGL", "BoxWithInfinites-glTF-Binary", "IncorrectVertexArrays", "IndexOutOfRange", "MissingBin",
-             "RecursiveNodes", "SchemaFailures", "TestNoRootNode", "draco", "wrongTypes"],
-            refused.Where(folder => folder.StartsWith("glTF2/")).Select(Path.GetFileName).Distinct().Order(StringComparer.Ordinal));
+            ["BoxTextured-glTF-techniqueWebGL", "BoxWithInfinites-glTF-Binary", "IncorrectVertexArrays", "IndexOutOfRange",
+             "MissingBin", "RecursiveNodes", "SchemaFailures", "TestNoRootNode", "draco", "wrongTypes"],
+            refused.Where(folder => folder.StartsWith("glTF2/")).Select(Path.GetFileName).Distinct()
+                .Order(StringComparer.Ordinal));
     }
 
     [Fact]
@@ -40,7 +44,8 @@ public class ModelTests : EngineTest
             { name: 'Joined', components: [ { type: 'MeshRenderer', mesh: '2CylinderEngine.glb' } ] },
             { name: 'Expanded', layer: 4, model: '2CylinderEngine.glb' }
             """);
-        var (joined, parts) = (Node("Joined").GetComponent<MeshRenderer>()!, Node("Expanded").GetComponentsInChildren<MeshRenderer>());
+        var joined = Node("Joined").GetComponent<MeshRenderer>()!;
+        var parts = Node("Expanded").GetComponentsInChildren<MeshRenderer>();
         var around = parts[0].Bounds;
         foreach (var part in parts)
             around.Encapsulate(part.Bounds);
@@ -74,11 +79,13 @@ public class ModelTests : EngineTest
     [Fact]
     public void MorphWeightsChangeTheShape()
     {
-        var (model, root) = (Model.Load($"{Samples}/glTF2/glTF-Sample-Models/AnimatedMorphCube-glTF/AnimatedMorphCube.gltf"), new SceneNode());
+        var model = Model.Load($"{Samples}/glTF2/glTF-Sample-Models/AnimatedMorphCube-glTF/AnimatedMorphCube.gltf");
+        var root = new SceneNode();
         model.Expand(root);
         var cube = root.GetComponentInChildren<SkinnedMeshRenderer>()!;
         var channel = Assert.Single(model.Clips[0].Channels);
-        Assert.Equal((ModelProperty.MorphWeights, 2, channel.Times.Length * 2), (channel.Property, channel.Width, channel.Values.Length));
+        Assert.Equal((ModelProperty.MorphWeights, 2), (channel.Property, channel.Width));
+        Assert.Equal(channel.Times.Length * 2, channel.Values.Length);
 
         Near.Equal(new(2), cube.Bounds.Size, 0.01f);
         cube.MorphWeights[0] = 1;
@@ -89,8 +96,10 @@ public class ModelTests : EngineTest
     public void AModelCannotReadFilesOutsideItsBundle()
     {
         Copy("BoxTextured-glTF");
-        Files.Write("bundle/box.gltf", File.ReadAllText(Files["BoxTextured.gltf"]).Replace("\"BoxTextured0.bin", "\"%2E%2E/BoxTextured0.bin"));
-        var error = Assert.Throws<BundleException>(() => Bundle.Load(WriteBundle("{ model: 'box.gltf' }", "bundle/Main.engine3d")));
+        var model = File.ReadAllText(Files["BoxTextured.gltf"]);
+        Files.Write("bundle/box.gltf", model.Replace("\"BoxTextured0.bin", "\"%2E%2E/BoxTextured0.bin"));
+        var bundle = WriteBundle("{ model: 'box.gltf' }", "bundle/Main.engine3d");
+        var error = Assert.Throws<BundleException>(() => Bundle.Load(bundle));
         Assert.Contains("lies outside", error.Message);
     }
 

@@ -9,7 +9,8 @@ sealed class GltfMaterials
     readonly Dictionary<Gltf.Material, Material> materials = [];
     readonly Dictionary<Gltf.Texture, Texture2D> textures = [];
 
-    public static MaterialChannel? BaseColorOf(Gltf.Material? source) => source?.FindChannel("BaseColor") ?? source?.FindChannel("Diffuse");
+    public static MaterialChannel? BaseColorOf(Gltf.Material? source) =>
+        source?.FindChannel("BaseColor") ?? source?.FindChannel("Diffuse");
 
     public Material Convert(Gltf.Material? source)
     {

@@ -3,7 +3,7 @@ using static Engine.GltfReader;
 
 namespace Engine;
 
-/// <summary>Joins the triangle primitives of a glTF mesh into one mesh, with a part for each. Points and lines are left out.</summary>
+/// <summary>Turns each triangle primitive of a glTF mesh into a part of one mesh. Points and lines are left out.</summary>
 sealed class GltfMesh
 {
     readonly List<Vertex> vertices = [];
@@ -13,19 +13,24 @@ sealed class GltfMesh
     readonly (List<Vector3> Positions, List<Vector3> Normals)[] morphs;
     readonly int boneCount;
 
-    GltfMesh(int morphCount, int boneCount) =>
-        (morphs, this.boneCount) = ([.. Enumerable.Range(0, morphCount).Select(_ => (new List<Vector3>(), new List<Vector3>()))], boneCount);
+    GltfMesh(int morphCount, int boneCount)
+    {
+        morphs = [.. Enumerable.Range(0, morphCount).Select(_ => (new List<Vector3>(), new List<Vector3>()))];
+        this.boneCount = boneCount;
+    }
 
     public static Mesh Convert(SharpGLTF.Schema2.Mesh source, Skin? skin, GltfMaterials materials)
     {
         var primitives = source.Primitives
             .Where(primitive => primitive.GetVertexAccessor("POSITION") is not null && primitive.GetTriangleIndices().Any())
             .ToList();
-        var mesh = new GltfMesh(primitives.Select(primitive => primitive.MorphTargetsCount).DefaultIfEmpty().Max(), skin?.JointsCount ?? 0);
+        var morphCount = primitives.Select(primitive => primitive.MorphTargetsCount).DefaultIfEmpty().Max();
+        var mesh = new GltfMesh(morphCount, skin?.JointsCount ?? 0);
         primitives.ForEach(mesh.Add);
 
         var mirror = Matrix4x4.CreateScale(-1, 1, 1);
-        var bindPoses = Enumerable.Range(0, mesh.boneCount).Select(bone => mirror * skin!.GetJoint(bone).InverseBindMatrix * mirror);
+        var bindPoses = Enumerable.Range(0, mesh.boneCount)
+            .Select(bone => mirror * skin!.GetJoint(bone).InverseBindMatrix * mirror);
         return new([.. mesh.vertices], [.. mesh.indices], [.. mesh.parts])
         {
             Name = source.Name ?? $"Mesh {source.LogicalIndex}",
@@ -58,15 +63,16 @@ sealed class GltfMesh
         {
             var uv = Vector2.Transform(uvs?[source] ?? default, uvTransform);
             var color = (Color32)(colors is null ? Color.White : Srgb.FromLinear(colors[source]));
-            vertices.Add(new(Mirror(positions[source]), normals is null ? FaceNormal(i / 3 * 3) : Mirror(normals[source]), new(uv.X, 1 - uv.Y), color));
+            var normal = normals is null ? FaceNormal(i / 3 * 3) : normals[source];
+            vertices.Add(new(Mirror(positions[source]), Mirror(normal), new(uv.X, 1 - uv.Y), color));
         }
         AddMorphs(primitive, used);
         AddWeights(primitive, used);
 
         Vector3 FaceNormal(int start)
         {
-            var (a, b, c) = (Mirror(positions[used[start]]), Mirror(positions[used[start + 1]]), Mirror(positions[used[start + 2]]));
-            return Vector3.Cross(b - a, c - a).NormalizedOrZero();
+            var (a, b, c) = (positions[used[start]], positions[used[start + 1]], positions[used[start + 2]]);
+            return Vector3.Cross(c - a, b - a).NormalizedOrZero();
         }
     }
 

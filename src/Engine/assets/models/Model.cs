@@ -47,12 +47,14 @@ public sealed class Model(IReadOnlyList<ModelNode> nodes, IReadOnlyList<ModelCli
 
     Mesh Join()
     {
-        var (vertices, indices, parts, materials) = (new List<Vertex>(), new List<int>(), new List<IndexRange>(), new List<Material>());
+        var (vertices, indices) = (new List<Vertex>(), new List<int>());
+        var (parts, materials) = (new List<IndexRange>(), new List<Material>());
         var matrices = new List<Matrix4x4>();
         foreach (var node in nodes)
         {
+            var parent = node.Parent < 0 ? Matrix4x4.Identity : matrices[node.Parent];
             var matrix = Matrix4x4.CreateScale(node.Scale) * Matrix4x4.CreateFromQuaternion(node.Rotation) *
-                         Matrix4x4.CreateTranslation(node.Position) * (node.Parent < 0 ? Matrix4x4.Identity : matrices[node.Parent]);
+                         Matrix4x4.CreateTranslation(node.Position) * parent;
             matrices.Add(matrix);
             if (node.Mesh is not { } mesh || !Matrix4x4.Invert(matrix, out var inverse))
                 continue;

@@ -6,7 +6,9 @@ namespace Engine;
 public static class BuiltInShaders
 {
     static readonly ShaderProperty[] Surface =
-        [Color("_Color", Engine.Color.White), Texture("_MainTex"), Vector("_MainTex_ST", new(1, 1, 0, 0)), Float("_Cutoff", 0.5f)];
+    [
+        Color("_Color", Engine.Color.White), Texture("_MainTex"), Vector("_MainTex_ST", new(1, 1, 0, 0)), Float("_Cutoff", 0.5f),
+    ];
 
     /// <summary>Lit by the scene's lights.</summary>
     public static Shader Standard { get; } = new("Standard", Shader.ReadSource("standard.frag"),

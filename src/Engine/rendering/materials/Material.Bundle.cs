@@ -17,7 +17,7 @@ public sealed partial class Material : IBundleValue<Material>
     };
 
     static Material IBundleValue<Material>.Read(BundleValue value) => value.IsString
-        ? value.Bundle.Share<Material>(KeyOf(value.Read<string>()), () => throw value.Error($"the bundle has no material named {value}"))
+        ? value.Bundle.Share<Material>(KeyOf(value.Read<string>()), () => throw value.Error($"no material is named {value}"))
         : value.Bundle.Share(value.ToString(), () => Describe(value, "Material"));
 
     internal static void ReadNamed(BundleValue materials)
@@ -30,7 +30,8 @@ public sealed partial class Material : IBundleValue<Material>
 
     static Material Describe(BundleValue value, string name)
     {
-        value.AllowOnly(["name", "shader", "mode", "doubleSided", "renderQueue", "tiling", "offset", "properties", .. PropertyByKey.Keys]);
+        value.AllowOnly(
+            ["name", "shader", "mode", "doubleSided", "renderQueue", "tiling", "offset", "properties", .. PropertyByKey.Keys]);
         var material = new Material(value["shader"] is { } shader ? FindShader(shader) : BuiltInShaders.Standard);
         material.Name = value.Read("name", name);
         material.Mode = value.Read("mode", material.Mode);

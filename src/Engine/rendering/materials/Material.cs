@@ -80,7 +80,8 @@ public sealed partial class Material : Asset
 
     protected internal override EngineObject Duplicate() => new Material(this);
 
-    double GetNumber(PropertyId id) => numbers.TryGetValue(id.Value, out var value) ? value : DefaultOf(id, ShaderPropertyType.Float).X;
+    double GetNumber(PropertyId id) =>
+        numbers.TryGetValue(id.Value, out var value) ? value : DefaultOf(id, ShaderPropertyType.Float).X;
 
     Vector4 DefaultOf(PropertyId id, ShaderPropertyType type) =>
         Shader.FindProperty(id) is { } property && property.Type == type ? property.Default : default;

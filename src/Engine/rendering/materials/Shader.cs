@@ -10,7 +10,7 @@ public sealed class Shader : Asset
 
     readonly ShaderProperty[] properties;
 
-    /// <param name="source">GLSL 3.30 that follows <c>surface.glsl</c>. <c>HAS_Name</c> is defined for each texture that is set.</param>
+    /// <param name="source">GLSL that follows <c>surface.glsl</c>. <c>HAS_Name</c> is defined for each texture set.</param>
     public Shader(string name, string source, params ShaderProperty[] properties)
     {
         Name = name;
@@ -35,7 +35,8 @@ public sealed class Shader : Asset
     public static Shader? Find(string name) => BuiltInShaders.All.FirstOrDefault(shader => shader.Name == name);
 
     /// <summary>A number above 0 that stands for the name in every material, for as long as the process runs.</summary>
-    public static int PropertyToId(string name) => propertyIds.GetOrAdd(name, static _ => Interlocked.Increment(ref lastPropertyId));
+    public static int PropertyToId(string name) =>
+        propertyIds.GetOrAdd(name, static _ => Interlocked.Increment(ref lastPropertyId));
 
     public ShaderProperty? FindProperty(PropertyId id)
     {

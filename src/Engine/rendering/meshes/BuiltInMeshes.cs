@@ -27,12 +27,12 @@ public static class BuiltInMeshes
 
     /// <summary>One metre across and two high.</summary>
     public static Mesh Capsule { get; } = Build("Capsule", shape =>
-        shape.AddLathe([.. Arc(-90, -0.5f), .. Arc(0, 0.5f)], point => (point.Position.Y + 1) / 2));
+        shape.AddLathe([.. Arc(-90, -0.5f), .. Arc(0, 0.5f)], ByHeight));
 
     /// <summary>One metre across and two high.</summary>
     public static Mesh Cylinder { get; } = Build("Cylinder", shape =>
     {
-        shape.AddLathe([new(new(0.5f, -1), Vector2.UnitX), new(new(0.5f, 1), Vector2.UnitX)], point => (point.Position.Y + 1) / 2);
+        shape.AddLathe([new(new(0.5f, -1), Vector2.UnitX), new(new(0.5f, 1), Vector2.UnitX)], ByHeight);
         shape.AddLathe([new(new(0, -1), -Vector2.UnitY), new(new(0.5f, -1), -Vector2.UnitY)]);
         shape.AddLathe([new(new(0.5f, 1), Vector2.UnitY), new(new(0, 1), Vector2.UnitY)]);
     });
@@ -40,7 +40,8 @@ public static class BuiltInMeshes
     public static IReadOnlyList<Mesh> All { get; } = [Cube, Sphere, Capsule, Cylinder, Plane, Quad];
 
     /// <summary>The mesh of that name in any case, or null.</summary>
-    public static Mesh? Find(string name) => All.FirstOrDefault(mesh => mesh.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
+    public static Mesh? Find(string name) =>
+        All.FirstOrDefault(mesh => mesh.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
 
     static Mesh Build(string name, Action<Shape> describe)
     {
@@ -48,6 +49,8 @@ public static class BuiltInMeshes
         describe(shape);
         return new([.. shape.Vertices], [.. shape.Indices]) { Name = name, IsBuiltIn = true };
     }
+
+    static float ByHeight(ProfilePoint point) => (point.Position.Y + 1) / 2;
 
     /// <summary>A quarter of a circle of radius 0.5, upwards from a latitude.</summary>
     static IEnumerable<ProfilePoint> Arc(float fromDegrees, float centerY) =>

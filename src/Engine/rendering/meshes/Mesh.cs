@@ -83,9 +83,10 @@ public sealed class Mesh : GraphicsAsset, IBundleValue<Mesh>
     static Mesh IBundleValue<Mesh>.Read(BundleValue value)
     {
         var name = value.Read<string>();
+        var builtIn = BuiltInMeshes.All.Select(mesh => mesh.Name);
         return BuiltInMeshes.Find(name) ?? (Path.HasExtension(name)
             ? value.Read<Model>().JoinedMesh
-            : throw value.Error($"expected a glTF file or one of {string.Join(", ", BuiltInMeshes.All.Select(mesh => mesh.Name))}"));
+            : throw value.Error($"expected a glTF file or one of {string.Join(", ", builtIn)}"));
     }
 
     Span<Vertex> ResizeVertices(int count)

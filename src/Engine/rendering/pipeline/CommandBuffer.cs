@@ -9,7 +9,7 @@ public enum CameraEvent
     AfterEverything,
 }
 
-/// <summary>Drawing that is recorded once and run many times. Each run sees its materials and textures as they are then.</summary>
+/// <summary>Drawing that is recorded once and run many times. Each run sees its materials as they are then.</summary>
 public sealed class CommandBuffer : IDisposable
 {
     readonly List<Action<RenderPass>> commands = [];
@@ -24,7 +24,7 @@ public sealed class CommandBuffer : IDisposable
     /// <summary>Clears the current view's colour and depth.</summary>
     public void ClearTarget(Color color) => commands.Add(pass => pass.Device.Clear(color));
 
-    /// <summary>Stretches what the current view shows so far over a texture, which costs far less than drawing it again.</summary>
+    /// <summary>Stretches what the current view shows so far over a texture, for far less than drawing it again.</summary>
     public void CopyTo(RenderTexture destination) => commands.Add(pass =>
     {
         if (!destination.IsDestroyed)

@@ -18,7 +18,8 @@ public record struct DrawCall(Mesh Mesh, Material Material, Matrix4x4 LocalToWor
     /// <summary>The texture that a property of the material's shader samples in this call, if any.</summary>
     public readonly Texture? TextureFor(ShaderProperty property) =>
         property.Type != ShaderPropertyType.Texture ? null :
-        property.Id == PropertyId.MainTexture.Value && Texture is { IsDestroyed: false } ? Texture : Material.GetTexture(property.Id);
+        property.Id == PropertyId.MainTexture.Value && Texture is { IsDestroyed: false } ? Texture :
+        Material.GetTexture(property.Id);
 
     internal readonly bool IsDrawable =>
         Indices is { Start: >= 0, Count: > 0 } && Indices.Start + Indices.Count <= Mesh.Indices.Length &&

@@ -11,7 +11,8 @@ public sealed class Sprite(Texture texture, Rect? rect = null) : Asset, IBundleV
     public Vector4 Border { get; init; }
 
     /// <summary><see cref="Rect"/> in texture coordinates.</summary>
-    public Rect UV => new(Rect.X / Texture.Width, Rect.Y / Texture.Height, Rect.Width / Texture.Width, Rect.Height / Texture.Height);
+    public Rect UV =>
+        new(Rect.X / Texture.Width, Rect.Y / Texture.Height, Rect.Width / Texture.Width, Rect.Height / Texture.Height);
 
     /// <summary>Reads the name of a file, or an object with "texture", "rect" and "border".</summary>
     static Sprite IBundleValue<Sprite>.Read(BundleValue value) => value.Bundle.Share(value.ToString(), () =>

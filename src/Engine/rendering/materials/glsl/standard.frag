@@ -43,7 +43,8 @@ vec3 bumped(vec3 n)
     vec2 uvX = dFdx(uv), uvY = dFdy(uv);
     vec3 tangent = alongX * uvX.x + alongY * uvY.x;
     vec3 bitangent = alongX * uvX.y + alongY * uvY.y;
-    float scale = sign(dot(dFdx(position), alongX)) * inversesqrt(max(max(dot(tangent, tangent), dot(bitangent, bitangent)), 1e-30));
+    float longest = max(dot(tangent, tangent), dot(bitangent, bitangent));
+    float scale = sign(dot(dFdx(position), alongX)) * inversesqrt(max(longest, 1e-30));
     return normalize(mat3(tangent * scale, bitangent * scale, n) * (texture(_BumpMap, uv).xyz * 2.0 - 1.0));
 }
 #endif
