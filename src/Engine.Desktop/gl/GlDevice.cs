@@ -92,17 +92,22 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
         if (!programs.TryGetValue(variant, out var next))
             programs[variant] = next = GlProgram.Compile(Gl, variant);
 
-        // A variant also fixes blending, culling and clipping.
-        if (next is not null && (next != program || surface is null))
+        if (next is not null)
         {
-            next.Use();
+            if (next != program)
+                next.Use();
             next.SetView(view, viewNumber);
+            next.SetMaterial(call, this);
+        }
+
+        // A variant also fixes blending, culling and clipping.
+        if (next != program || surface is null)
+        {
             SetBlending(material.Mode);
             Switch(EnableCap.CullFace, !material.DoubleSided);
             for (var edge = 0; edge < 4; edge++)
                 Switch(EnableCap.ClipDistance0 + edge, clipped);
         }
-        next?.SetMaterial(call, this);
         (program, surface) = (next, (material, call.Texture, clipped));
     }
 
