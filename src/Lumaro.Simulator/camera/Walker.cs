@@ -28,8 +28,9 @@ static class Walker
 
     static Quaternion Look(Quaternion rotation)
     {
-        // The movement in the frame of the press is the way to where the drag begins.
-        if (!Input.GetMouseButton(LookButton) || Input.GetMouseButtonDown(LookButton) || Input.MouseDelta == Vector2.Zero)
+        // A frame's movement comes before its press or release, so a drag begins a frame after the one and ends with the other.
+        var dragged = Input.GetMouseButtonUp(LookButton) || (Input.GetMouseButton(LookButton) && !Input.GetMouseButtonDown(LookButton));
+        if (!dragged || Input.MouseDelta == Vector2.Zero)
             return rotation;
 
         var (angles, turn) = (rotation.ToEuler(), Input.MouseDelta * DegreesPerPixel);

@@ -13,7 +13,7 @@ _Static_assert(sizeof(LumaroARTextureHandles) == 32 && sizeof(LumaroARMaskResult
 _Static_assert(sizeof(LumaroARCloudLocRequest) == 40 && sizeof(LumaroARCloudLocResult) == 32, "cloud");
 _Static_assert(sizeof(LumaroARLightEstimateResult) == 96, "light");
 
-enum { THREADS = 4, RESULTS_EACH = 2500, RIGHT_HANDED_ENGINE = 2 };
+enum { THREADS = 4, RESULTS_EACH = 2500, RIGHT_HANDED_ENGINE = 2, EXTERNAL_IMAGE = 36197 };
 
 static LumaroAnchorCallback added, updated, removed;
 static LumaroRecognitionCallback recognized;
@@ -96,7 +96,7 @@ void larOnViewSizeChangeNative(int32_t width, int32_t height) { ECHO("view %dx%d
 
 void larlsUpdateOnRenderThread(void) {}
 
-LumaroARTextureHandles larlsGetVideoTextureHandles(void) { return (LumaroARTextureHandles){ 0 }; }
+LumaroARTextureHandles larlsGetVideoTextureHandles(void) { return (LumaroARTextureHandles){ 7, 0, 0, EXTERNAL_IMAGE }; }
 
 #ifndef WITHOUT_RESULTS
 LumaroARResult larlsGetARResultNative(void)
