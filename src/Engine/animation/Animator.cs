@@ -77,6 +77,8 @@ public sealed class Animator : Behaviour
     /// <summary>Sets a trigger, which stays set until a transition uses it.</summary>
     public void SetTrigger(int id) => Set(id, ParameterType.Trigger, 1);
 
+    public void ResetTrigger(int id) => Set(id, ParameterType.Trigger, 0);
+
     protected override void OnEnable() => Running.Add(this);
 
     protected override void OnDisable()

@@ -1,11 +1,10 @@
 using System.Globalization;
 using System.Text;
-using System.Text.RegularExpressions;
 
 namespace Engine;
 
 /// <summary>A rich text that can be cut between any two visible characters without breaking its tags.</summary>
-sealed partial class MarkedText
+sealed class MarkedText
 {
     readonly List<(string Text, bool IsTag)> pieces = [];
 
@@ -13,9 +12,7 @@ sealed partial class MarkedText
     {
         for (var at = 0; at < text.Length; at += pieces[^1].Text.Length)
         {
-            pieces.Add(text[at] == '<' && Tag().Match(text, at) is { Success: true } tag
-                ? (tag.Value, true)
-                : (StringInfo.GetNextTextElement(text, at), false));
+            pieces.Add(RichText.TagAt(text, at) is { } tag ? (tag, true) : (StringInfo.GetNextTextElement(text, at), false));
         }
         Length = pieces.Count(piece => !piece.IsTag);
     }
@@ -39,7 +36,4 @@ sealed partial class MarkedText
         }
         return slice.ToString();
     }
-
-    [GeneratedRegex(@"\G</?(?:b|i|color|size)(?:=[^<>]*)?>", RegexOptions.IgnoreCase)]
-    private static partial Regex Tag();
 }

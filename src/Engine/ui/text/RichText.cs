@@ -10,6 +10,8 @@ readonly record struct TextRun(string Text, TextStyle Style);
 /// <summary>Reads the tags b, i, color and size. Anything else in angle brackets is ordinary text.</summary>
 static partial class RichText
 {
+    const int LongestTag = 20;
+
     static readonly Dictionary<string, string> ColorNames = new(StringComparer.OrdinalIgnoreCase)
     {
         ["black"] = "#000000",
@@ -31,6 +33,13 @@ static partial class RichText
 
     [GeneratedRegex("""<(/?)(b|i|color|size)(?:="?([#\w]{1,9})"?)?>""", RegexOptions.IgnoreCase)]
     static partial Regex Tag { get; }
+
+    /// <summary>The tag that begins at an index, if one does.</summary>
+    public static string? TagAt(string source, int index) =>
+        source[index] == '<' && Tag.Match(source, index, Math.Min(LongestTag, source.Length - index)) is { Success: true } tag &&
+        tag.Index == index
+            ? tag.Value
+            : null;
 
     /// <summary>A tag that is never closed lasts to the end.</summary>
     public static List<TextRun> Parse(string source, TextStyle style)

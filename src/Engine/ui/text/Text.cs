@@ -6,7 +6,7 @@ namespace Engine;
 public sealed partial class Text : Graphic
 {
     readonly TextRaster raster = new();
-    TextLayout? layout;
+    TextLayout? layout, measured;
     Color rasterColor;
 
     /// <summary>Null is taken as the empty text.</summary>
@@ -51,13 +51,13 @@ public sealed partial class Text : Graphic
 
     Color RasterColor => Layout.HasColorTags ? Color with { A = 1 } : Color.White;
 
-    TextLayout Layout => LayOut(Wrap ? Rect.Width : float.PositiveInfinity);
+    TextLayout Layout => layout = LayOut(Wrap ? Rect.Width : float.PositiveInfinity);
 
     /// <summary>The top left of the text in the label's own space.</summary>
     Vector2 Origin => Rect.Min + (Rect.Size - Layout.Size) * Alignment.ToPoint() + new Vector2(-Scroll, Layout.Size.Y);
 
     /// <summary>The size that the text needs when its lines are broken at a width.</summary>
-    public Vector2 Measure(float width = float.PositiveInfinity) => LayOut(width).Size;
+    public Vector2 Measure(float width = float.PositiveInfinity) => (measured = LayOut(width)).Size;
 
     protected override void OnDestroy()
     {
@@ -85,6 +85,6 @@ public sealed partial class Text : Graphic
     TextLayout LayOut(float width)
     {
         var settings = new TextSettings(Content, RichText, new(FontSize, Bold, Italic), width, Alignment.ToPoint().X, LineSpacing);
-        return layout?.Settings == settings ? layout : layout = new(settings);
+        return layout?.Settings == settings ? layout : measured?.Settings == settings ? measured : new(settings);
     }
 }

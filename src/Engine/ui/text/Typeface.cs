@@ -10,8 +10,12 @@ sealed class Typeface
 {
     const string DefaultFamily = "WenQuanYi Micro Hei";
 
+    /// <summary>Searching the system's fonts takes milliseconds, and garbled text asks for thousands of characters.</summary>
+    const int MaxFruitlessSearches = 256;
+
     static readonly Dictionary<string, Typeface> ByFamily = [];
     static readonly Dictionary<Rune, Typeface> ByCharacter = [];
+    static int fruitlessSearches;
 
     readonly SKTypeface face;
     readonly Font shaper;
@@ -31,17 +35,9 @@ sealed class Typeface
     public static Typeface Default => field ??= Of(SKTypeface.FromFamilyName(DefaultFamily));
 
     /// <summary>The default font if it has the character, else any that has; when none has, the default one draws a box.</summary>
-    public static Typeface For(Rune character)
-    {
-        if (!ByCharacter.TryGetValue(character, out var found))
-        {
-            ByCharacter[character] = found =
-                !Default.shaper.TryGetGlyph(character.Value, out _) && SKFontManager.Default.MatchCharacter(character.Value) is { } other
-                    ? Of(other)
-                    : Default;
-        }
-        return found;
-    }
+    public static Typeface For(Rune character) => Default.Has(character)
+        ? Default
+        : ByCharacter.GetValueOrDefault(character) ?? (ByCharacter[character] = FindOther(character) ?? Default);
 
     /// <summary>Appends the glyphs of a text, with their offsets and advances at the style's size.</summary>
     /// <param name="start">The index of the text's first character in the whole label.</param>
@@ -73,6 +69,18 @@ sealed class Typeface
         Hinting = SKFontHinting.Slight,
         Edging = SKFontEdging.Antialias,
     };
+
+    bool Has(Rune character) => shaper.TryGetGlyph(character.Value, out _);
+
+    static Typeface? FindOther(Rune character)
+    {
+        if (ByFamily.Values.FirstOrDefault(known => known.Has(character)) is { } known)
+            return known;
+        if (fruitlessSearches < MaxFruitlessSearches && SKFontManager.Default.MatchCharacter(character.Value) is { } found)
+            return Of(found);
+        fruitlessSearches++;
+        return null;
+    }
 
     static Typeface Of(SKTypeface face) =>
         ByFamily.TryGetValue(face.FamilyName, out var known) ? known : ByFamily[face.FamilyName] = new(face);

@@ -8,6 +8,7 @@ public partial class Selectable : Behaviour, IPressListener, IHoverListener, IHi
 
     Graphic? targetGraphic;
     bool isHovered, isPressed, isSelected;
+    string? lastTrigger;
 
     public static int Count => Running.Count;
 
@@ -91,6 +92,8 @@ public partial class Selectable : Behaviour, IPressListener, IHoverListener, IHi
         var state = State;
         ShowOnGraphic(Transition == Transition.ColorTint ? Colors.For(state) : Color.White,
             Transition == Transition.SpriteSwap ? SpriteState.For(state) : null, atOnce ? 0 : Colors.FadeDuration);
+        if (Transition == Transition.Animation)
+            SetTrigger(AnimationTriggers.For(state));
         if (state == WidgetState.Disabled && UiEvents.Selected == this)
             UiEvents.Select(null);
     }
@@ -105,7 +108,7 @@ public partial class Selectable : Behaviour, IPressListener, IHoverListener, IHi
     protected override void OnDisable()
     {
         Running.Remove(this);
-        isHovered = isPressed = false;
+        (isHovered, isPressed, lastTrigger) = (false, false, null);
         ShowOnGraphic(Color.White, null, 0);
         if (UiEvents.Selected == this)
             UiEvents.Select(null);
@@ -116,6 +119,16 @@ public partial class Selectable : Behaviour, IPressListener, IHoverListener, IHi
         ThrowIfDestroyed();
         target = value;
         ShowState();
+    }
+
+    void SetTrigger(string trigger)
+    {
+        if (trigger == lastTrigger || GetComponent<Animator>() is not { Controller: not null } animator)
+            return;
+        // One that no transition has used yet would fire later, for a state that the widget has left.
+        if (lastTrigger is not null)
+            animator.ResetTrigger(Animator.NameToId(lastTrigger));
+        animator.SetTrigger(Animator.NameToId(lastTrigger = trigger));
     }
 
     void ShowOnGraphic(Color tint, Sprite? sprite, float seconds)
