@@ -15,7 +15,7 @@ public sealed class Slider : Selectable, IDragListener
     [BundleField]
     public RectTransform? FillRect { get; set => Change(ref field, value); }
 
-    /// <summary>Anchored at the point of its parent that the value has reached.</summary>
+    /// <summary>Anchored on its parent's centre line, at the point that the value has reached.</summary>
     [BundleField]
     public RectTransform? HandleRect { get; set => Change(ref field, value); }
 
@@ -158,15 +158,14 @@ public sealed class Slider : Selectable, IDragListener
             return;
         var at = IsReversed ? 1 - NormalizedValue : NormalizedValue;
         if (HandleRect.IsAlive())
-            Anchor(HandleRect, at, at);
+            HandleRect.AnchorMin = HandleRect.AnchorMax = new Vector2(0.5f).WithElement(Axis, at);
         if (!FillRect.IsAlive())
             return;
         if (FillRect.GetComponent<Image>() is { Fill: not FillMode.None } image)
             image.FillAmount = NormalizedValue;
+        else if (IsReversed)
+            (FillRect.AnchorMin, FillRect.AnchorMax) = (Vector2.Zero.WithElement(Axis, at), Vector2.One);
         else
-            Anchor(FillRect, IsReversed ? at : 0, IsReversed ? 1 : at);
+            (FillRect.AnchorMin, FillRect.AnchorMax) = (Vector2.Zero, Vector2.One.WithElement(Axis, at));
     }
-
-    void Anchor(RectTransform part, float from, float to) =>
-        (part.AnchorMin, part.AnchorMax) = (part.AnchorMin.WithElement(Axis, from), part.AnchorMax.WithElement(Axis, to));
 }
