@@ -1,6 +1,6 @@
 namespace Lumaro.Bench;
 
-/// <summary>The scene of 900 cubes that fills the view.</summary>
+/// <summary>A rolling field of 900 lit cubes, with its camera.</summary>
 static class CubeField
 {
     const int Side = 30;

@@ -24,9 +24,9 @@ static unsafe partial class X11
                 : "there is no display (DISPLAY is not set)";
         }
 
-        var hasGl = glXQueryExtension(display, out _, out _) != 0;
+        var hasGl = glXQueryExtension(display, out _, out _) != 0 && CanMakeContext(display);
         XCloseDisplay(display);
-        return hasGl ? null : "the display does not offer OpenGL";
+        return hasGl ? null : "the display does not offer OpenGL 3.3";
     }
 
     /// <summary>The presses and releases of mouse buttons that the window is about to be told of, left in its queue.</summary>
@@ -41,6 +41,29 @@ static unsafe partial class X11
 
     [LibraryImport(Glx, EntryPoint = "glXGetProcAddressARB", StringMarshalling = StringMarshalling.Utf8)]
     public static partial nint FindGlFunction(string name);
+
+    static bool CanMakeContext(nint display)
+    {
+        const int MajorVersion = 0x2091, MinorVersion = 0x2092;
+        var create = (delegate* unmanaged<nint, nint, nint, int, int*, nint>)FindGlFunction("glXCreateContextAttribsARB");
+        var configs = glXChooseFBConfig(display, XDefaultScreen(display), null, out _);
+        if (configs == null)
+            return false;
+
+        // A refusal arrives as an X error, and the default handler of those ends the process.
+        var handler = XSetErrorHandler(&Ignore);
+        var wanted = stackalloc int[] { MajorVersion, 3, MinorVersion, 3, 0 };
+        var context = create(display, configs[0], 0, 1, wanted);
+        if (context != 0)
+            glXDestroyContext(display, context);
+        XSync(display, 0);
+        XSetErrorHandler(handler);
+        XFree(configs);
+        return context != 0;
+    }
+
+    [UnmanagedCallersOnly]
+    static int Ignore(nint display, nint error) => 0;
 
     [UnmanagedCallersOnly]
     static int Note(nint display, ButtonEvent* queued, nint argument)
@@ -59,6 +82,24 @@ static unsafe partial class X11
     [LibraryImport(Xlib)]
     private static partial void XCheckIfEvent(
         nint display, void* taken, delegate* unmanaged<nint, ButtonEvent*, nint, int> takes, nint argument);
+
+    [LibraryImport(Xlib)]
+    private static partial int XDefaultScreen(nint display);
+
+    [LibraryImport(Xlib)]
+    private static partial delegate* unmanaged<nint, nint, int> XSetErrorHandler(delegate* unmanaged<nint, nint, int> handler);
+
+    [LibraryImport(Xlib)]
+    private static partial void XSync(nint display, int discard);
+
+    [LibraryImport(Xlib)]
+    private static partial void XFree(void* data);
+
+    [LibraryImport(Glx)]
+    private static partial nint* glXChooseFBConfig(nint display, int screen, int* attributes, out int count);
+
+    [LibraryImport(Glx)]
+    private static partial void glXDestroyContext(nint display, nint context);
 
     [LibraryImport(Glx)]
     private static partial int glXQueryExtension(nint display, out int errorBase, out int eventBase);
