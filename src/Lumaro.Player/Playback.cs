@@ -38,6 +38,8 @@ sealed class Playback(PlayOptions options)
             ContentStatus.Changed += Follow;
             if (content is not null)
                 DesktopHost.Instance.Content = content;
+            if (content is not null && options.ArModule is null)
+                DescribeSimulator(DesktopHost.Instance.Keys);
             StartupScene.Load();
 
             while (!Application.IsQuitRequested && !IsStuck && !(FrameTime.FrameCount - loadedInFrame >= options.Frames))
@@ -59,6 +61,12 @@ sealed class Playback(PlayOptions options)
             ArModule.UseLibrary(ar);
         else
             SimulatorExports.Install();
+    }
+
+    static void DescribeSimulator(HostKeys keys)
+    {
+        keys.Describe("W A S D", "Walk through the room");
+        keys.Describe("Right drag", "Look around");
     }
 
     string CreateDataFolder()

@@ -25,6 +25,10 @@ sealed class DesktopHost : EngineSingleton<DesktopHost>
 
     public UserControls Controls { get; private set; } = null!;
 
+    public TrackingBadge TrackingBadge { get; private set; } = null!;
+
+    public CloudLocator Cloud { get; private set; } = null!;
+
     /// <summary>Logs something that the runtime has asked for and a desktop has no use for.</summary>
     public static void Note(string what) => Log.Info($"Host: {what}");
 
@@ -76,11 +80,13 @@ sealed class DesktopHost : EngineSingleton<DesktopHost>
         Overlay = Ui.CreateCanvas("Desktop Host", sortingOrder: 1000);
         DontDestroyOnLoad(Overlay);
         // The canvas draws its children in order, so the last one here is on top.
+        TrackingBadge = new(Overlay);
         Curtain = new(Overlay);
         Keys = new(Overlay);
         Toasts = new(Overlay);
 
         Controls = new(this);
+        Cloud = new(this);
         Keys.Add(Key.F5, "Start the content again", Restart);
     }
 
@@ -88,6 +94,7 @@ sealed class DesktopHost : EngineSingleton<DesktopHost>
     {
         Keys.Update();
         Toasts.Update();
+        TrackingBadge.Update();
         // The first start finds the runtime connected; a later one waits for the exit to release it.
         if (startsNext && !LSGameManager.sGameInited)
             StartContent();

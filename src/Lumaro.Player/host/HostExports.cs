@@ -32,10 +32,12 @@ static unsafe class HostExports
     static void nbMakeToast(byte* text, int seconds) => Serve(host => host.Toasts.Show(Read(text), seconds));
 
     [UnmanagedCallersOnly]
-    static void nbUpdateAlgTracking(int state, int reason) { }
+    static void nbUpdateAlgTracking(LumaroARState state, int reason) =>
+        Serve((state, reason), static (host, report) => host.TrackingBadge.Show(report.state, report.reason));
 
     [UnmanagedCallersOnly]
-    static void nbCloudLocationRequest(double timestamp, byte* image, byte* request, byte* url) => Note();
+    static void nbCloudLocationRequest(double timestamp, byte* image, byte* request, byte* url) =>
+        Serve(host => host.Cloud.Request(Read(image), Read(request), Read(url)));
 
     [UnmanagedCallersOnly]
     static void nbUpdate2DMapLocation(byte* location) { }
