@@ -22,7 +22,6 @@ public static class ContentFolder
     /// <param name="nodes">Further nodes, separated by commas.</param>
     public static string WriteScriptedContent(this TempFolder files, string script, string nodes = "", string folder = "content")
     {
-        // Scripts are looked up by file name alone, so each content's has a name of its own.
         var file = $"{Path.GetFileName(folder)}.js";
         files.Write($"{folder}/10001/{file}", script);
         return files.WriteContent(

@@ -21,6 +21,8 @@ public sealed class FrameLoop : IDisposable
         FrameTime.Start(clock);
     }
 
+    public static bool IsRunning => current is not null;
+
     public void Step()
     {
         MainThread.Claim();

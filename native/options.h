@@ -1,0 +1,8 @@
+/* Our changes to Duktape's default configuration. */
+
+#define DUK_USE_FASTINT
+#define DUK_USE_JSON_STRINGIFY_FASTPATH
+
+/* A jump across a managed frame seems to work and corrupts the .NET runtime later, so stop at once instead. */
+#undef DUK_LONGJMP
+#define DUK_LONGJMP(jb) (check_jump(thr->heap->heap_udata, (jb)), _longjmp((jb), 1))

@@ -1,0 +1,101 @@
+using static Lumaro.Scripting.DuktapeDLL;
+
+namespace Lumaro.Scripting;
+
+/// <summary>Runs one script file for its node: makes an instance of the class that the file yields, and passes the node's events on.</summary>
+public sealed class ScriptRunner : NodeBehaviour, IPressListener
+{
+    static IntPtr s_VMContext;
+    static int count_instance;
+
+    Dictionary<string, IntPtr>? funcPtrs;
+    DuktapeObject? m_ModuleObject;
+    DuktapeObject? m_ModuleInstance;
+    string? mRelativeFilePath;
+
+    /// <summary>The script's path as the scene description gives it.</summary>
+    public string? RelativeFilePath => mRelativeFilePath;
+
+    public DuktapeObject? GetModuleInstance() => m_ModuleInstance;
+
+    /// <summary>Evaluates the file and constructs its class. A failure is logged and leaves the runner idle.</summary>
+    public void ParseScript(string directory, string relativeFilePath)
+    {
+        funcPtrs = new(ConstMethodInfo.FUNCTION_NAMES.Count);
+        m_ModuleObject = m_ModuleInstance = null;
+        if (Path.Combine(directory, relativeFilePath) is { Length: > 0 } path)
+        {
+            path = Path.GetFullPath(path);
+            var manager = DukTapeVMManager.Instance;
+            manager.AddSearchPath(PathUtils.GetDirectoryName(path));
+            s_VMContext = manager.DuktapeVM?.MainContext ?? 0;
+            m_ModuleObject = manager.RunScript(path, funcPtrs);
+            m_ModuleInstance = m_ModuleObject is { ctx: not 0 } scriptClass ? CreateInstance(scriptClass, path) : null;
+        }
+        mRelativeFilePath = relativeFilePath;
+    }
+
+    /// <summary>Calls one of the script's event methods, if it has that one and the VM is running.</summary>
+    /// <inheritdoc cref="DuktapeUtility.CallMethod" path="/exception"/>
+    public void Invoke(string funcName, params ReadOnlySpan<object?> args)
+    {
+        if (m_ModuleInstance is { heapPtr: not 0 and var instance } && funcPtrs!.TryGetValue(funcName, out var function) &&
+            DukTapeVMManager.Existing is { IsLoaded: true })
+            DuktapeUtility.CallMethod(s_VMContext, instance, function, args);
+    }
+
+    public void Invoke() { }
+
+    /// <summary>Stops passing events on.</summary>
+    public void Close() => funcPtrs?.Clear();
+
+    public void OnPointerDown(PointerEvent pointer) => Invoke(nameof(OnPointerDown));
+
+    public void OnPointerUp(PointerEvent pointer) => Invoke(nameof(OnPointerUp));
+
+    protected override void Start() => Invoke(nameof(Start));
+
+    protected override void Update() => Invoke(nameof(Update));
+
+    protected override void FixedUpdate() => Invoke(nameof(FixedUpdate));
+
+    protected override void OnEnable() => Invoke(nameof(OnEnable));
+
+    protected override void OnDisable() => Invoke(nameof(OnDisable));
+
+    protected override void OnDestroy() => Invoke(nameof(OnDestroy));
+
+    protected override void OnApplicationPause(bool paused) => Invoke(nameof(OnApplicationPause), paused);
+
+    protected override void OnApplicationFocus(bool focused) => Invoke(nameof(OnApplicationFocus), focused);
+
+    protected override void OnApplicationQuit() => Invoke(nameof(OnApplicationQuit));
+
+    DuktapeObject? CreateInstance(DuktapeObject scriptClass, string path)
+    {
+        var ctx = scriptClass.ctx;
+        using var scope = new StackScope(ctx);
+        try
+        {
+            duk_push_global_object(ctx);
+            scriptClass.Push(ctx);
+            DuktapeBinding.duk_push_classvalue(ctx, IsDestroyed ? null : Node);
+            if (!duk_pnew(ctx, 1))
+            {
+                DuktapeAux.PrintError(ctx, -1, path);
+                return null;
+            }
+            if (scriptClass.ctx == 0)
+                return null;
+
+            var instance = new DuktapeObject(ctx, -1);
+            duk_put_prop_index(ctx, -2, (uint)++count_instance);
+            return instance;
+        }
+        catch (DuktapeException failure)
+        {
+            DuktapeAux.Report(failure.Message, path);
+            return null;
+        }
+    }
+}

@@ -1,0 +1,83 @@
+using System.Text;
+using static Lumaro.Scripting.DuktapeDLL;
+
+namespace Lumaro.Scripting;
+
+/// <summary>Provides <c>require</c>: CommonJS modules, found through the VM's file resolver.</summary>
+static class ModuleLoader
+{
+    // A module is cached before it runs, so that modules may require each other, and dropped again if it fails.
+    const string Loader = """
+        (function (resolve, load) {
+          var cache = Object.create(null);
+          function requireFor(parentId) {
+            function require(id) {
+              var resolved = resolve(id, parentId);
+              if (resolved in cache)
+                return cache[resolved].exports;
+              var module = { id: resolved, filename: resolved, exports: {}, loaded: false, require: requireFor(resolved) };
+              cache[resolved] = module;
+              try {
+                var folder = resolved.substring(0, resolved.lastIndexOf('/'));
+                load(resolved)().call(module.exports, module.exports, module.require, module, resolved, folder);
+                module.loaded = true;
+              } finally {
+                if (!module.loaded)
+                  delete cache[resolved];
+              }
+              return module.exports;
+            }
+            require.cache = cache;
+            return require;
+          }
+          return requireFor('');
+        })
+        """;
+
+    public static void Install(IntPtr ctx)
+    {
+        var vm = DuktapeVM.Of(ctx);
+        using var scope = new StackScope(ctx);
+        duk_push_global_object(ctx);
+        Check(ctx, duk_peval(ctx, "require", Loader));
+        duk_push_undefined(ctx);
+        vm.PushFunction(ctx, Resolve, 2, "require");
+        vm.PushFunction(ctx, Load, 1, "require");
+        Check(ctx, duk_pcall_method(ctx, 2));
+        duk_put_prop_string(ctx, -2, "require");
+    }
+
+    static int Resolve(IntPtr ctx)
+    {
+        var requested = duk_get_string(ctx, 0) ?? throw TypeError($"cannot find module: {duk_safe_to_string(ctx, 0)}");
+        var id = DuktapeVM.EnsureExtension(requested);
+        var isRelative = $"/{id}".Contains("/./") || $"/{id}".Contains("/../");
+        try
+        {
+            var folder = PathUtils.GetDirectoryName(duk_get_string(ctx, 1) ?? "");
+            duk_push_string(ctx, isRelative ? PathUtils.ExtractPath(PathUtils.Combine(folder, id), '/') : id);
+            return 1;
+        }
+        catch (ArgumentException)
+        {
+            throw TypeError($"invalid module path (out of sourceRoot): {id}");
+        }
+    }
+
+    /// <summary>Compiles a program that yields the module's body as a function.</summary>
+    static int Load(IntPtr ctx)
+    {
+        var id = duk_get_string(ctx, 0)!;
+        var source = DuktapeVM.Of(ctx).fileResolver.ReadAllBytes(id);
+        if (source is null or [])
+            throw TypeError($"cannot load module: {id}");
+        if (DuktapeVM.IsBytecode(source))
+            throw TypeError($"cannot load module (bytecode): {id}");
+
+        // The wrapper shares the first line, so that line numbers stay true.
+        var wrapped = $"(function (exports, require, module, __filename, __dirname) {{{Encoding.UTF8.GetString(source)}\n}})";
+        return duk_pcompile(ctx, id, wrapped, asEval: false) ? 1 : ThrowTop;
+    }
+
+    static DuktapeException TypeError(string message) => new(message, ScriptErrorKind.TypeError);
+}

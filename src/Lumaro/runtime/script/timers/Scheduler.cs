@@ -1,0 +1,102 @@
+namespace Lumaro.Scripting;
+
+/// <summary>Timers on a hierarchy of timing wheels. Times are in milliseconds, and pass only in <see cref="Update"/>.</summary>
+/// <param name="jiffies">The length of a tick.</param>
+/// <param name="capacity">How many spent handles are kept for reuse.</param>
+public sealed class Scheduler(int jiffies = 8, int slots = 160, int depth = 4, int prealloc = 50, int capacity = 500)
+{
+    readonly Wheel[] _wheels = [.. Enumerable.Range(0, depth).Select(level => new Wheel(jiffies, slots, level))];
+    readonly Stack<TimeHandle> _pool = new(Enumerable.Range(0, prealloc).Select(_ => new TimeHandle()));
+    readonly Dictionary<ulong, TimeHandle> _timeHandles = [];
+    readonly List<TimeHandle> _tcache1 = new(prealloc), _tcache2 = new(prealloc), _recycle = new(prealloc);
+    long _timeslice;
+    long _elapsed;
+    ulong _idgen;
+
+    public long now => _elapsed;
+
+    public int GetActiveTimeHandleCount() => _timeHandles.Count;
+
+    public ulong Add(int delay, bool once, Invokable action)
+    {
+        var handle = _pool.TryPop(out var spare) ? spare : new();
+        (handle.id, handle.delay, handle.action, handle.once, handle.deleted) = (++_idgen, Math.Max(delay, 0), action, once, false);
+        _timeHandles[handle.id] = handle;
+        Restart(handle);
+        return handle.id;
+    }
+
+    public void Remove(ulong id)
+    {
+        if (!_timeHandles.Remove(id, out var handle))
+            return;
+        handle.deleted = true;
+        handle.slot?.Remove(handle.Link);
+        handle.action?.Dispose();
+        handle.action = null;
+        _recycle.Add(handle);
+    }
+
+    public void Update(int ms)
+    {
+        _timeslice += ms;
+        _elapsed += ms;
+        while (_timeslice >= jiffies)
+        {
+            _timeslice -= jiffies;
+            var wentRound = _wheels[0].Advance(_tcache1);
+            for (var level = 1; wentRound && level < _wheels.Length; level++)
+            {
+                wentRound = _wheels[level].Advance(_tcache2);
+                // The wheels have not yet caught up with the frame, so what remains is counted from this tick.
+                foreach (var handle in _tcache2)
+                    Rearrange(handle, _elapsed - _timeslice);
+                _tcache2.Clear();
+            }
+        }
+        InvokeTimers();
+    }
+
+    void Restart(TimeHandle handle)
+    {
+        handle.deadline = _elapsed + handle.delay;
+        Rearrange(handle, _elapsed);
+    }
+
+    void Rearrange(TimeHandle handle, long from)
+    {
+        var remaining = Math.Max(0, handle.deadline - from);
+        var level = 0;
+        while (level < _wheels.Length - 1 && remaining >= _wheels[level]._timerange)
+            level++;
+        _wheels[level].Add(handle, remaining);
+    }
+
+    void InvokeTimers()
+    {
+        foreach (var handle in _tcache1)
+        {
+            try
+            {
+                handle.action?.Invoke();
+            }
+            catch (Exception failure)
+            {
+                Log.Error($"Scheduler Exception: {failure.Message}");
+            }
+
+            if (handle.once)
+                Remove(handle.id);
+            else if (!handle.deleted)
+                Restart(handle);
+        }
+        _tcache1.Clear();
+
+        foreach (var handle in _recycle)
+        {
+            if (_pool.Count < capacity)
+                _pool.Push(handle);
+        }
+        _recycle.Clear();
+    }
+}

@@ -1,0 +1,53 @@
+using static Lumaro.Scripting.DuktapeDLL;
+
+namespace Lumaro.Scripting;
+
+/// <summary>A script function, or an object with a "dispatch" function, that native code calls as a delegate.</summary>
+public sealed class DuktapeDelegate(IntPtr ctx, int idx) : DuktapeValue(ctx, idx)
+{
+    int _savedState;
+    DuktapeFunction? _jsInvoker;
+
+    /// <summary>The delegate that was built for this handle.</summary>
+    public Delegate? target { get; set; }
+
+    /// <summary>Pushes the function and its <c>this</c>; the caller pushes the arguments.</summary>
+    public void BeginInvoke(IntPtr ctx)
+    {
+        if (_jsInvoker is null)
+        {
+            using var scope = Enter(ctx);
+            if (!duk_is_function(ctx, -1))
+                duk_get_prop_string(ctx, -1, "dispatch");
+            _jsInvoker = new(ctx, -1);
+        }
+        _jsInvoker.Push(ctx);
+        PushOrFail(ctx);
+        _savedState = duk_get_top(ctx);
+    }
+
+    /// <summary>Makes the call and leaves its result on the stack.</summary>
+    public void EndInvokeWithReturnValue(IntPtr ctx)
+    {
+        if (!duk_pcall_method(ctx, duk_get_top(ctx) - _savedState))
+            throw DuktapeAux.Rethrow(ctx, "DuktapeDelegate error catch and rethrow");
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+            _jsInvoker?.Dispose();
+        if (isValid)
+            context?.vm.GC(refId, heapPtr, Forget);
+        (_jsInvoker, target) = (null, null);
+        base.Dispose(disposing);
+    }
+
+    static void Forget(IntPtr ctx, uint refid, object? heapPtr)
+    {
+        // The same function may have got a new handle since this one was finalized.
+        var cache = DuktapeVM.GetObjectCache(ctx)!;
+        if (!cache.TryGetDelegate((IntPtr)heapPtr!, out var current) || !current.isValid)
+            cache.RemoveDelegate((IntPtr)heapPtr!);
+    }
+}
