@@ -93,8 +93,9 @@ sealed class Marshaller(Compilation compilation)
     static Value Underlying(Value optional) => optional with { Type = ((INamedTypeSymbol)optional.Type).TypeArguments[0] };
 
     static string Liveness(Value value, string name) =>
-        value.Has("EvenDestroyed") || !value.Type.SelfAndBases().Any(type => type.Is("Engine.EngineObject")) ? ""
+        value.Has("EvenDestroyed") || !value.Type.IsA("Engine.EngineObject") ? ""
         : value.IsNullable ? $"\nif ({name} is {{ IsDestroyed: true }}) {name} = null;"
+        : value.Type.IsA("Engine.Component") ? $"\n_ = {name}.Node; // Throws when destroyed or on no node."
         : $"\n{name}.ThrowIfDestroyed();";
 
     string ScriptSideType(Value value) =>

@@ -16,6 +16,8 @@ static class Symbols
 
     public static bool Is(this ITypeSymbol type, ITypeSymbol other) => SymbolEqualityComparer.Default.Equals(type, other);
 
+    public static bool IsA(this ITypeSymbol type, string fullName) => type.SelfAndBases().Any(ancestor => ancestor.Is(fullName));
+
     public static IEnumerable<ITypeSymbol> SelfAndBases(this ITypeSymbol type)
     {
         for (var current = type; current is not null; current = current.BaseType)
