@@ -35,9 +35,11 @@ public sealed class FrameLoop : IDisposable
         while (FrameTime.NextFixedStep())
         {
             Behaviours.FixedUpdate.Run();
+            Physics.Step();
         }
 
         UiEvents.Dispatch();
+        MouseEvents.Dispatch();
         Behaviours.Update.Run();
         AsyncOperation.AdvanceAll();
         Coroutine.ResumeDue();
@@ -63,6 +65,7 @@ public sealed class FrameLoop : IDisposable
         SceneManager.Reset();
         Bundle.UnloadAll();
 
+        Physics.Reset();
         Resources.Reset();
         AsyncOperation.Reset();
         Tweener.Reset();
