@@ -42,6 +42,15 @@ public sealed class Vector3 : SpatialVector<Vector3>
 
     public Vector3 transformDirection(Matrix4x4 m) => Store(Numerics.Vector4.Transform(Value, m.Value)).normalize();
 
+    /// <summary>From the world to the camera's device coordinates, which run from -1 to 1 over what it sees.</summary>
+    public Vector3 project(Camera camera) => Transform(camera.WorldToCameraMatrix).Transform(camera.ProjectionMatrix);
+
+    public Vector3 unproject(Camera camera)
+    {
+        Numerics.Matrix4x4.Invert(camera.ProjectionMatrix, out var fromDevice);
+        return Transform(fromDevice).Transform(camera.CameraToWorldMatrix);
+    }
+
     public Vector3 cross(Vector3 v) => crossVectors(this, v);
 
     public Vector3 crossVectors(Vector3 a, Vector3 b) => set(a.y * b.z - a.z * b.y, a.z * b.x - a.x * b.z, a.x * b.y - a.y * b.x);

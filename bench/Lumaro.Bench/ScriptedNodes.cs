@@ -1,0 +1,81 @@
+using Jint;
+
+namespace Lumaro.Bench;
+
+/// <summary>Many nodes, each with a script that turns and places it every frame.</summary>
+sealed class ScriptedNodes : IBenchmark
+{
+    const string Script = """
+        function Orbit(node) {
+          this.transform = node.transform;
+          this.angle = 0;
+        }
+        Orbit.prototype.Update = function () {
+          this.angle += 0.02;
+          this.transform.rotate(0, 2, 0);
+          this.transform.position = new Lumaro.Vector3(Math.sin(this.angle), 0, Math.cos(this.angle));
+        };
+        Orbit;
+        """;
+
+    const int Few = 100, Many = 1000;
+
+    public void Run()
+    {
+        using var loop = new FrameLoop(new FixedClock(50));
+        var scripts = DukTapeVMManager.Instance;
+        scripts.Startup();
+        while (!scripts.IsLoaded)
+            loop.Step();
+
+        var folder = Directory.CreateTempSubdirectory();
+        File.WriteAllText(Path.Combine(folder.FullName, "orbit.js"), Script);
+        var (few, rest) = (Populate(Few, folder.FullName), Populate(Many - Few, folder.FullName));
+        folder.Delete(recursive: true);
+
+        Measure.Compare($"a frame of {Many} scripted nodes", loop.Step, "Jint", OnJint([.. few, .. rest]), atMost: 1);
+        scripts.DuktapeVM!.GetMemoryState(out _, out var used, out var pool);
+        Measure.Report("script memory in use", used / 1024.0, "the pool", pool / 1024.0, atMost: 1, "KiB");
+
+        var amongMany = Measure.Time(loop.Step) / Many;
+        rest.ForEach(node => node.SetActive(false));
+        Measure.Report($"a node among {Many}", amongMany * 1000, $"among {Few}", Measure.Time(loop.Step) / Few * 1000, 1.25, "µs");
+
+        if (DuktapeAux.UncaughtErrors > 0)
+            throw new InvalidOperationException("The script failed, so the figures mean nothing.");
+    }
+
+    static List<SceneNode> Populate(int count, string folder)
+    {
+        var nodes = Enumerable.Range(0, count).Select(_ => new SceneNode()).ToList();
+        nodes.ForEach(node => node.AddComponent<ScriptRunner>().ParseScript(folder, "orbit.js"));
+        return nodes;
+    }
+
+    /// <summary>One frame of the same script on the same nodes, without the cost of a frame loop.</summary>
+    static Action OnJint(List<SceneNode> nodes)
+    {
+        var jint = new Jint.Engine();
+        jint.SetValue("Vector3", typeof(ScriptApi.Vector3)).Execute("var Lumaro = { Vector3: Vector3 };");
+        var orbit = jint.Evaluate(Script);
+        var instances = nodes
+            .Select(node => jint.Construct(orbit, Jint.Native.JsValue.FromObject(jint, new JintNode(new(node.Transform)))))
+            .ToList();
+        var update = instances[0].Get("Update");
+        return () => instances.ForEach(instance => update.Call(instance, []));
+    }
+
+    sealed record JintNode(JintTransform transform);
+
+    /// <summary>The script members that the script uses, for Jint's own interop to find.</summary>
+    sealed class JintTransform(Transform transform)
+    {
+        public ScriptApi.Vector3 position
+        {
+            get => MathConverter.FromVector3(transform.Position);
+            set => transform.Position = MathConverter.ToVector3(value);
+        }
+
+        public void rotate(float x, float y, float z) => transform.Rotate(new(x, y, z));
+    }
+}
