@@ -22,7 +22,7 @@ public static class ComponentTypes
     /// <summary>The kind of transform for a node with these components.</summary>
     internal static Type TransformFor(IEnumerable<Type> components) =>
         components.FirstOrDefault(type => type.IsAssignableTo(typeof(Transform)))
-        ?? components.Select(type => type.GetCustomAttribute<NeedsTransformAttribute>()?.Kind).FirstOrDefault(kind => kind is not null)
+        ?? components.Select(type => type.GetCustomAttribute<NeedsTransformAttribute>()?.Kind).OfType<Type>().FirstOrDefault()
         ?? typeof(Transform);
 
     internal static Component Create(Type type) => CanCreate(type)

@@ -65,7 +65,8 @@ public static class Ui
 
     /// <summary>Adds a label that lets the pointer through.</summary>
     public static Text AddText(
-        this Component parent, string name, string text = "", int size = 16, Alignment alignment = Alignment.Left, Color? color = null)
+        this Component parent, string name, string text = "", int size = 16,
+        Alignment alignment = Alignment.Left, Color? color = null)
     {
         var label = parent.Add<Text>(name);
         (label.Content, label.FontSize, label.Alignment) = (text, size, alignment);
@@ -99,7 +100,8 @@ public static class Ui
         return slider;
     }
 
-    public static InputField AddInputField(this Component parent, string name, string placeholder = "", Action<string>? onChange = null)
+    public static InputField AddInputField(
+        this Component parent, string name, string placeholder = "", Action<string>? onChange = null)
     {
         var box = parent.AddImage(name, WellColor, WidgetRadius);
         var hint = box.AddText("placeholder", placeholder, color: MutedColor).Inset(10, 0);
@@ -111,7 +113,7 @@ public static class Ui
         return input;
     }
 
-    /// <summary>Anchors a widget and offsets it, with Y up. Along an axis that stretches, the size is added to the parent's.</summary>
+    /// <summary>Anchors and offsets a widget, Y up. Along a stretching axis, the size is added to the parent's.</summary>
     public static T Place<T>(this T widget, Placement placement, float x, float y, float width, float height) where T : Component
     {
         var rect = (RectTransform)widget.Transform;

@@ -12,7 +12,8 @@ public class UiDrawingTests : WindowTest
     [InlineData(FillMode.Vertical, 1, 0.5f, Red, Green, Black, Black)]
     [InlineData(FillMode.Radial, 0, 0.25f, Black, Green, Black, Black)]
     [InlineData(FillMode.Radial, 2, 0.75f, Red, Green, Blue, Black)]
-    public void AnImageShowsTheFilledPartOfItsSprite(FillMode fill, int origin, float amount, string a, string b, string c, string d)
+    public void AnImageShowsTheFilledPartOfItsSprite(
+        FillMode fill, int origin, float amount, string a, string b, string c, string d)
     {
         var image = canvas.AddImage("image");
         Step();
@@ -46,7 +47,8 @@ public class UiDrawingTests : WindowTest
             { name: 'Camera', tag: 'MainCamera', components: [ { type: 'Camera', backgroundColor: '#000000' } ] },
             { position: [0, 0, 2], scale: [0.3, 0.3, 0.3],
               components: [ { type: 'MeshRenderer', mesh: 'cube', material: { shader: 'Unlit', color: '#ff0000' } } ] },
-            { position: [0, 0, 3], scale: [0.1, 0.1, 0.1], components: [ { type: 'Canvas', renderMode: '{{mode}}', worldCamera: 'Camera' } ],
+            { position: [0, 0, 3], scale: [0.1, 0.1, 0.1],
+              components: [ { type: 'Canvas', renderMode: '{{mode}}', worldCamera: 'Camera' } ],
               children: [
                 { components: [ { type: 'RectTransform', placement: 'fill' }, { type: 'Image', color: '#00ff00' } ] },
                 { components: [ { type: 'RectTransform', placement: 'fill', anchorMax: [0.4, 0.5] }, { type: 'RawImage' },
@@ -89,7 +91,8 @@ public class UiDrawingTests : WindowTest
     public void OddLabelsLeaveTheRestOfTheFrameAlone(string text, int size, float width, float height)
     {
         canvas.AddText("short", text + '\uD800', size).Place(Placement.Center, 0, 0, width, height);
-        canvas.AddText("long", string.Concat(Enumerable.Repeat(text, 100_000)), size).Place(Placement.Center, 0, 0, width, height);
+        canvas.AddText("long", string.Concat(Enumerable.Repeat(text, 100_000)), size)
+            .Place(Placement.Center, 0, 0, width, height);
         canvas.AddImage("odd", cornerRadius: size).Place(Placement.Center, 0, 0, width, height);
         canvas.AddImage("last", new(0, 0, 1));
         NextPicture().AssertPixel(100, 50, Blue);
@@ -99,7 +102,8 @@ public class UiDrawingTests : WindowTest
     [Fact]
     public void OnlyWhatChangesIsRedone()
     {
-        var labels = Enumerable.Range(0, 20).Select(row => canvas.AddButton("button", "Label").Node.GetComponentInChildren<Text>()!).ToList();
+        var labels = Enumerable.Range(0, 20)
+            .Select(row => canvas.AddButton("button", "Label").Node.GetComponentInChildren<Text>()!).ToList();
         canvas.AddInputField("field").Select();
         Step(2);
         var before = Work();

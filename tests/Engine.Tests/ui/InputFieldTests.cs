@@ -67,12 +67,23 @@ public class InputFieldTests : EngineTest
     public void PastedTextPassesTheLimitAndTheValidators()
     {
         input.CharacterLimit = 6;
-        input.Validating.Add(pending => pending.Character = char.IsDigit(pending.Character) ? '\0' : char.ToUpper(pending.Character));
+        input.Validating.Add(pending =>
+            pending.Character = char.IsDigit(pending.Character) ? '\0' : char.ToUpper(pending.Character));
         Clipboard.Text = "a1\r\nb\u0007c😀";
         input.Select();
         User.Press(Key.Control, Key.V);
         Step(3);
         Assert.Equal("A BC", input.Text);
+    }
+
+    [Fact]
+    public void AFieldOnAHiddenCanvasLetsGoOfTheKeyboard()
+    {
+        input.Select();
+        Step();
+        Node("Canvas").GetComponent<Canvas>()!.Enabled = false;
+        Step();
+        Assert.False(Input.IsTyping);
     }
 
     [Fact]

@@ -7,7 +7,8 @@ public class LayoutTests : EngineTest
     [InlineData("placement: 'fill'", 0, 0, 1280, 720)]
     [InlineData("placement: 'topRight', anchoredPosition: [-10, -20], sizeDelta: [200, 50]", 1070, 650, 200, 50)]
     [InlineData("placement: 'bottomEdge', sizeDelta: [-40, 30]", 20, 0, 1240, 30)]
-    [InlineData("anchorMin: [0.25, 0], anchorMax: [0.5, 1], pivot: [1, 0], offsetMin: [5, 6], offsetMax: [-7, -8]", 325, 6, 308, 706)]
+    [InlineData("anchorMin: [0.25, 0], anchorMax: [0.5, 1], pivot: [1, 0], offsetMin: [5, 6], offsetMax: [-7, -8]",
+        325, 6, 308, 706)]
     public void AnchorsPlaceARectangleAndItsCopy(string fields, float x, float y, float width, float height)
     {
         var rect = Load("", fields);
@@ -73,5 +74,6 @@ public class LayoutTests : EngineTest
         return (RectTransform)Node("rect").Transform;
     }
 
-    static Rect OnScreen(RectTransform rect) => new(User.PointOn(rect, 0, 0), User.PointOn(rect, 1, 1) - User.PointOn(rect, 0, 0));
+    static Rect OnScreen(RectTransform rect) =>
+        new(User.PointOn(rect, 0, 0), User.PointOn(rect, 1, 1) - User.PointOn(rect, 0, 0));
 }

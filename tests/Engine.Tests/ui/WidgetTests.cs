@@ -59,7 +59,8 @@ public class WidgetTests : EngineTest
         Transform AddSign(string name, float distance)
         {
             var sign = Ui.CreateCanvas(name, mode: CanvasMode.WorldSpace);
-            (sign.Transform.Position, sign.Transform.LocalScale) = (camera.Transform.TransformPoint(new(0, 0, distance)), new(distance / 500));
+            sign.Transform.Position = camera.Transform.TransformPoint(new(0, 0, distance));
+            sign.Transform.LocalScale = new(distance / 500);
             return AddButton(sign, name).Transform;
         }
     }
@@ -99,7 +100,8 @@ public class WidgetTests : EngineTest
         LoadScene("""
             { components: [ { type: 'Canvas' }, { type: 'CanvasGroup' } ], name: 'Canvas', children: [
               { name: 'Button', components: [ { type: 'Image' },
-                { type: 'Button', colors: { pressedColor: [1, 0, 0], fadeDuration: 0.2 }, spriteState: { pressedSprite: 'pressed.png' } } ] } ] }
+                { type: 'Button', colors: { pressedColor: [1, 0, 0], fadeDuration: 0.2 },
+                  spriteState: { pressedSprite: 'pressed.png' } } ] } ] }
             """);
         var button = Node("Button").GetComponent<Button>()!;
         InputFeed.MoveMouse(User.PointOn(button));

@@ -6,15 +6,17 @@ partial class Canvas
     (Vector3 Position, Quaternion Rotation, Vector3 Scale) fittedPose;
     int fittedVersion = -1;
 
-    /// <summary>Pixels for each unit of a screen-space canvas, before <see cref="ReferenceResolution"/> scales it further.</summary>
+    /// <summary>Pixels for each unit of a screen-space canvas, before <see cref="ReferenceResolution"/> scales it.</summary>
     [BundleField("scaleFactor")]
     public float BaseScale
     {
         get;
-        set => field = value is > 0 and < float.PositiveInfinity ? value : throw new ArgumentException("A scale factor must be above 0.");
+        set => field = value is > 0 and < float.PositiveInfinity
+            ? value
+            : throw new ArgumentException("A scale factor must be above 0.");
     } = 1;
 
-    /// <summary>If set, the canvas is scaled so that this size, upright or on its side like the view, just fits the view.</summary>
+    /// <summary>If set, the canvas is scaled so that this size, upright or on its side like the view, just fits.</summary>
     [BundleField]
     public Vector2 ReferenceResolution { get; set; }
 

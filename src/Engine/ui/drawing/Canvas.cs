@@ -24,7 +24,7 @@ public sealed partial class Canvas : Behaviour, IDrawable
     [BundleField]
     public CanvasMode RenderMode { get => Outer?.RenderMode ?? field; set; }
 
-    /// <summary>The camera of a camera-space canvas; in world space, the one that the pointer aims through, if not the main one.</summary>
+    /// <summary>Draws a camera-space canvas. In world space the pointer aims through it, or else the main camera.</summary>
     [BundleField]
     public Camera? WorldCamera { get => field.IsAlive() ? field : null; set; }
 

@@ -42,7 +42,8 @@ readonly struct CanvasView
             return ScaleFactor * RoundUp(density / ScaleFactor);
 
         var camera = list.Camera!;
-        var distance = camera.Orthographic ? 1 : Math.Max(Vector3.Distance(matrix.Translation, camera.Transform.Position), ClosestLook);
+        var away = Vector3.Distance(matrix.Translation, camera.Transform.Position);
+        var distance = camera.Orthographic ? 1 : Math.Max(away, ClosestLook);
         return RoundUp(density * camera.PixelHeight * Math.Abs(camera.ProjectionMatrix.M22) / (2 * distance));
 
         static float RoundUp(float scale) => float.Exp2(MathF.Ceiling(2 * MathF.Log2(scale) - 0.02f) / 2);

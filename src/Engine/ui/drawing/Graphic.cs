@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>Something that a canvas draws in a node's rectangle. Its mesh is kept until what it shows, or its size, changes.</summary>
+/// <summary>Something that a canvas draws in a node's rectangle. Its mesh is kept until its look or size changes.</summary>
 [NeedsTransform(typeof(RectTransform))]
 public abstract class Graphic : Behaviour
 {
@@ -31,7 +31,8 @@ public abstract class Graphic : Behaviour
 
     /// <summary>Null only when it is too late to add one.</summary>
     internal CanvasRenderer? Renderer =>
-        field.IsAlive() ? field : field = GetComponent<CanvasRenderer>() ?? (Node.IsDying ? null : Node.AddComponent<CanvasRenderer>());
+        field.IsAlive() ? field :
+        field = GetComponent<CanvasRenderer>() ?? (Node.IsDying ? null : Node.AddComponent<CanvasRenderer>());
 
     [BundleField("material")]
     Material? OwnMaterial { get; set; }
@@ -60,7 +61,8 @@ public abstract class Graphic : Behaviour
             builtFor = (rect, density, view.InWorld);
             Guard.Run(this, static self => self.Rebuild());
         }
-        view.Add(new(mesh!, OwnMaterial.IsAlive() ? OwnMaterial : DefaultMaterial, Place(view, matrix)) { Texture = Picture, Tint = tint });
+        var material = OwnMaterial.IsAlive() ? OwnMaterial : DefaultMaterial;
+        view.Add(new(mesh!, material, Place(view, matrix)) { Texture = Picture, Tint = tint });
     }
 
     protected override void Awake() => _ = Renderer;
@@ -78,7 +80,8 @@ public abstract class Graphic : Behaviour
     /// <param name="density">Pixels for each unit.</param>
     private protected abstract void Build(ShapeBuilder shape, Rect rect, float density, bool inWorld);
 
-    private protected Color TintOf(Color color, float alpha) => color * (Renderer?.Tint ?? Color.White) * new Color(1, 1, 1, alpha);
+    private protected Color TintOf(Color color, float alpha) =>
+        color * (Renderer?.Tint ?? Color.White) * new Color(1, 1, 1, alpha);
 
     /// <summary>Stores a value that the mesh depends on.</summary>
     private protected void Change<T>(ref T target, T value)

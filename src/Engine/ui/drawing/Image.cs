@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>How an image is uncovered as its fill amount grows.</summary>
 public enum FillMode { None, Horizontal, Vertical, Radial }
 
-/// <summary>A sprite or a plain colour, whole or partly filled. The border of a sprite keeps its size, a unit to a pixel.</summary>
+/// <summary>A sprite or a plain colour, whole or partly filled. A sprite's border keeps its size, a unit a pixel.</summary>
 public sealed class Image : Graphic
 {
     Sprite? builtSprite;
@@ -18,7 +18,7 @@ public sealed class Image : Graphic
     [BundleField]
     public FillMode Fill { get; set => Change(ref field, value); }
 
-    /// <summary>0 fills from the left or the bottom, 1 from the other side; a radial fill starts this many quarters after twelve.</summary>
+    /// <summary>0 is the left or the bottom and 1 the other side; a radial fill starts this many quarters after twelve.</summary>
     [BundleField]
     public int FillOrigin { get; set => Change(ref field, value); }
 
@@ -49,7 +49,8 @@ public sealed class Image : Graphic
                 shape.CutAlong((rect.Center, Clockwise(start)));
                 AddShape(shape, rect, density);
             }
-            shape.CutAlong((rect.Center, Clockwise(FillAmount > 0.5f ? start + 0.5f : start)), (rect.Center, -Clockwise(start + FillAmount)));
+            var from = FillAmount > 0.5f ? start + 0.5f : start;
+            shape.CutAlong((rect.Center, Clockwise(from)), (rect.Center, -Clockwise(start + FillAmount)));
         }
         else if (Fill != FillMode.None && FillAmount < 1)
         {

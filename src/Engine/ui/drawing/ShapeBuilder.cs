@@ -35,7 +35,7 @@ sealed class ShapeBuilder
             AddPolygon([Corner(0, 0), Corner(0, 1), Corner(1, 1), Corner(1, 0)]);
 
         Vertex Corner(float x, float y) =>
-            new(new(area.Min + area.Size * new Vector2(x, y), 0), uv.Min + uv.Size * new Vector2(x, y), new Color32(255, 255, 255));
+            new(new(area.Min + area.Size * new Vector2(x, y), 0), uv.Min + uv.Size * new Vector2(x, y), new(255, 255, 255));
     }
 
     /// <summary>Adds a rectangle whose edge fades out over one pixel, so that it is smooth at any angle and size.</summary>

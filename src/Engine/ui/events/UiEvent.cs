@@ -10,7 +10,7 @@ public sealed record MoveEvent(Vector2 Direction) : UiEvent;
 /// <param name="ClickCount">2 for the second press of a double click, and so on.</param>
 public sealed record PointerEvent(Vector2 Position, int ClickCount = 1) : UiEvent
 {
-    /// <summary>Where the pointer is in a widget's own space, also outside its rectangle; null when it misses the plane.</summary>
+    /// <summary>Where the pointer is in a widget's own space, even outside it; null when it misses the plane.</summary>
     public Vector2? PointIn(Transform widget) =>
         widget.Node.GetComponentInParent<Canvas>()?.RootCanvas.RayThrough(Position) is { } ray &&
         UiPicker.Intersect(ray, widget, out var point, out _)
@@ -18,7 +18,7 @@ public sealed record PointerEvent(Vector2 Position, int ClickCount = 1) : UiEven
             : null;
 }
 
-/// <summary>Hears of a press on its node, or on a descendant with no such listener, and of the release wherever that is.</summary>
+/// <summary>Hears of a press on its node, or on a descendant with no such listener, and of the release anywhere.</summary>
 public interface IPressListener
 {
     void OnPointerDown(PointerEvent pointer);

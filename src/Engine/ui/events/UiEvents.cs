@@ -31,6 +31,9 @@ public static class UiEvents
     internal static void Dispatch()
     {
         Canvas.FitAll();
+        if (Selected?.Node.GetComponentInParent<Canvas>() is { IsShown: false })
+            Select(null);
+
         // The key that ends an edit is still part of the typing, so the keyboard is given back a frame later.
         var wasEditing = IsEditing;
         for (var i = 0; i < Input.Keystrokes.Count; i++)

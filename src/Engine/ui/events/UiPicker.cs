@@ -10,7 +10,8 @@ public static class UiPicker
         (bool IsOverlay, int SortingOrder, float Nearness) bestRank = default;
         foreach (var canvas in Canvas.Running)
         {
-            if (!canvas.IsRootCanvas || canvas.RayThrough(screenPoint) is not { } ray || Pick(canvas, ray, out var distance) is not { } hit)
+            if (!canvas.IsRootCanvas || canvas.RayThrough(screenPoint) is not { } ray ||
+                Pick(canvas, ray, out var distance) is not { } hit)
                 continue;
             var rank = (canvas.IsOverlay, canvas.SortingOrder, canvas.IsOverlay ? 0 : -distance);
             if (best is null || rank.CompareTo(bestRank) >= 0)
@@ -38,7 +39,8 @@ public static class UiPicker
         for (var i = shown.Length - 1; i >= 0; i--)
         {
             var graphic = shown[i].Graphic;
-            if (shown[i].TakesPointer && Intersect(ray, graphic.Transform, out var point, out distance) && graphic.Rect.Contains(point))
+            if (shown[i].TakesPointer && Intersect(ray, graphic.Transform, out var point, out distance) &&
+                graphic.Rect.Contains(point))
                 return graphic;
         }
         distance = 0;

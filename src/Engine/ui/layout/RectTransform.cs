@@ -54,7 +54,7 @@ public sealed class RectTransform : Transform
         }
     }
 
-    /// <summary>From the bottom-left anchor to the bottom-left corner. Setting it leaves the opposite corner where it is.</summary>
+    /// <summary>From the bottom-left anchor to the bottom-left corner. Setting it leaves the opposite corner alone.</summary>
     [BundleField(Copied = false)]
     public Vector2 OffsetMin { get => AnchoredPosition - sizeDelta * pivot; set => SetOffsets(value, OffsetMax); }
 

@@ -70,7 +70,8 @@ static partial class RichText
         ("b", "") => style with { Bold = true },
         ("i", "") => style with { Italic = true },
         ("size", _) when int.TryParse(value, out var size) => style with { Size = size },
-        ("color", _) when Color.TryParse(ColorNames.GetValueOrDefault(value, value), out var color) => style with { Color = color },
+        ("color", _) when Color.TryParse(ColorNames.GetValueOrDefault(value, value), out var color) =>
+            style with { Color = color },
         _ => null,
     };
 }

@@ -37,7 +37,8 @@ partial class Text
             {
                 var place = Matrix4x4.CreateScale(mark.Width, mark.Height, 1) * Matrix4x4.CreateTranslation(new(mark.Center, 0));
                 var tint = TintOf(edited.IsEmpty ? Color : selectionColor, alpha);
-                view.Add(new(BuiltInMeshes.Quad, DefaultMaterial, place * view.Snapped(Transform.LocalToWorldMatrix)) { Tint = tint });
+                place *= view.Snapped(Transform.LocalToWorldMatrix);
+                view.Add(new(BuiltInMeshes.Quad, DefaultMaterial, place) { Tint = tint });
             }
         }
         base.Submit(view, alpha);

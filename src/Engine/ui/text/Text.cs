@@ -2,7 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 
 namespace Engine;
 
-/// <summary>A label. It is drawn into a texture of its own at the size at which it is seen, and again only when it changes.</summary>
+/// <summary>A label, drawn into a texture of its own at the size at which it is seen, and again only when it changes.</summary>
 public sealed partial class Text : Graphic
 {
     readonly TextRaster raster = new();
@@ -84,7 +84,8 @@ public sealed partial class Text : Graphic
 
     TextLayout LayOut(float width)
     {
-        var settings = new TextSettings(Content, RichText, new(FontSize, Bold, Italic), width, Alignment.ToPoint().X, LineSpacing);
+        var style = new TextStyle(FontSize, Bold, Italic);
+        var settings = new TextSettings(Content, RichText, style, width, Alignment.ToPoint().X, LineSpacing);
         return layout?.Settings == settings ? layout : measured?.Settings == settings ? measured : new(settings);
     }
 }

@@ -126,7 +126,8 @@ sealed class TextLayout
                 pen += glyph.Advance;
                 size = Math.Max(size, glyph.Style.Size);
                 // Unless lines wrap, trailing spaces count: the caret of a field has to move over them.
-                if (text[glyph.Character] != '\n' && (float.IsInfinity(Settings.Width) || !LineBreaks.IsSpace(text[glyph.Character])))
+                var character = text[glyph.Character];
+                if (character != '\n' && (float.IsInfinity(Settings.Width) || !LineBreaks.IsSpace(character)))
                     inkWidth = pen;
             }
             lines.Add(new(start..end, inkWidth, size));

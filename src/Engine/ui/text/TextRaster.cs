@@ -69,14 +69,16 @@ sealed class TextRaster : IDisposable
             return Texture;
         }
         Dispose();
-        return Texture = new(width, height, mipmaps: mipmaps) { FilterMode = mipmaps ? FilterMode.Trilinear : FilterMode.Bilinear };
+        var filter = mipmaps ? FilterMode.Trilinear : FilterMode.Bilinear;
+        return Texture = new(width, height, mipmaps: mipmaps) { FilterMode = filter };
     }
 
     static unsafe void Paint(Texture2D texture, TextLayout layout, Vector2 origin, float density, Color color)
     {
         fixed (Color32* pixels = texture.Pixels)
         {
-            using var surface = SKSurface.Create(new(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Premul), (nint)pixels);
+            var format = new SKImageInfo(texture.Width, texture.Height, SKColorType.Rgba8888, SKAlphaType.Premul);
+            using var surface = SKSurface.Create(format, (nint)pixels);
             using var paint = new SKPaint();
             using var builder = new SKTextBlobBuilder();
             for (var rest = layout.Glyphs; rest is [var first, ..];)

@@ -34,7 +34,7 @@ sealed class Typeface
     /// <summary>Covers Latin, Greek, Cyrillic, Chinese, Japanese and Korean.</summary>
     public static Typeface Default => field ??= Of(SKTypeface.FromFamilyName(DefaultFamily));
 
-    /// <summary>The default font if it has the character, else any that has; when none has, the default one draws a box.</summary>
+    /// <summary>The default font if it has the character, else any that has, else the default one for its box.</summary>
     public static Typeface For(Rune character) => Default.Has(character)
         ? Default
         : ByCharacter.GetValueOrDefault(character) ?? (ByCharacter[character] = FindOther(character) ?? Default);

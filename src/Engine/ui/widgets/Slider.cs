@@ -5,7 +5,7 @@ public enum SliderDirection { LeftToRight, RightToLeft, BottomToTop, TopToBottom
 /// <summary>The listeners of a slider's value.</summary>
 public sealed class SliderEvent : Listeners<float>;
 
-/// <summary>A value in a range, changed by dragging or with the arrow keys. It moves the anchors of its fill and handle.</summary>
+/// <summary>A value in a range, changed by dragging or the arrow keys. It moves the anchors of its fill and handle.</summary>
 public sealed class Slider : Selectable, IDragListener
 {
     float value;
@@ -57,6 +57,8 @@ public sealed class Slider : Selectable, IDragListener
     int Axis => Direction is SliderDirection.BottomToTop or SliderDirection.TopToBottom ? 1 : 0;
 
     bool IsReversed => Direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
+
+    float KeyStep => WholeNumbers ? Math.Sign(MaxValue - MinValue) : (MaxValue - MinValue) / 10;
 
     /// <summary>The rectangle that the pointer is measured against.</summary>
     Transform Track => (HandleRect.IsAlive() ? HandleRect.Parent : FillRect.IsAlive() ? FillRect.Parent : null) ?? Transform;
@@ -125,7 +127,7 @@ public sealed class Slider : Selectable, IDragListener
         if (move.Direction[Axis] == 0 || FindNeighbour(move.Direction).IsAlive())
             base.OnMove(move);
         else if (IsUsable)
-            Value += move.Direction[Axis] * (IsReversed ? -1 : 1) * (WholeNumbers ? Math.Sign(MaxValue - MinValue) : (MaxValue - MinValue) / 10);
+            Value += move.Direction[Axis] * (IsReversed ? -1 : 1) * KeyStep;
     }
 
     protected override void OnEnable()

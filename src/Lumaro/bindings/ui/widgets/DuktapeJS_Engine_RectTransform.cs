@@ -1,0 +1,12 @@
+namespace Lumaro.Bindings;
+
+/// <summary>Rect transforms as scripts see them.</summary>
+[JSBinding("Lumaro.RectTransform", typeof(RectTransform))]
+[Include(typeof(ComponentMembers))]
+[Forward("new anchoredPosition anchoredPosition3D rect pivot anchorMin anchorMax offsetMin offsetMax")]
+partial class DuktapeJS_Engine_RectTransform
+{
+    [return: Components]
+    static Vector2 BindRead_sizeDelta(RectTransform self) => self.SizeDelta;
+    static void BindWrite_sizeDelta(RectTransform self, [Components] Vector2 value) => self.SizeDelta = value;
+}

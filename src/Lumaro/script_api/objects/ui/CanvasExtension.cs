@@ -1,0 +1,19 @@
+namespace Lumaro;
+
+/// <summary>What scripts see of a canvas. Several members are fixed answers that do not consult it.</summary>
+public static class CanvasExtension
+{
+    public static float referencePixelPerUnit(Canvas? canvas) => 0;
+
+    public static ScriptApi.Matrix4x4 view(Canvas? canvas) => ScriptApi.Matrix4x4.identity;
+
+    public static ScriptApi.Matrix4x4 viewProjection(Canvas? canvas) => ScriptApi.Matrix4x4.identity;
+
+    public static int renderMode(Canvas? canvas) => 0;
+
+    public static float scaleFactor(Canvas canvas) => canvas.ScaleFactor;
+
+    public static bool isRootCanvas(Canvas canvas) => canvas.IsRootCanvas;
+}
+
+public sealed class CanvasRendererExtension : ClassWideEnabled<CanvasRenderer>;
