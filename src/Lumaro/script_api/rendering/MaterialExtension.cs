@@ -1,0 +1,15 @@
+namespace Lumaro;
+
+/// <summary>The script members of a material that the engine's material does not have.</summary>
+public static class MaterialExtension
+{
+    /// <summary>The name of the texture that a property of the shader holds, or "".</summary>
+    public static string getTextureName(Material material, string propertyname) =>
+        material.HasProperty(propertyname) ? material.GetTexture(propertyname)?.Name ?? "" : "";
+
+    /// <summary>Unlike the form by name, this gives the name of the texture property itself, or "".</summary>
+    public static string getTextureName(Material material, int propertyId) =>
+        material.Shader.FindProperty(propertyId) is { Type: ShaderPropertyType.Texture } property ? property.Name : "";
+
+    public static int propertyToID(Material material, string propertyname) => Shader.PropertyToId(propertyname);
+}
