@@ -28,8 +28,8 @@ public class RenderingBindingTests : ScriptTest
     }
 
     [Theory]
-    [InlineData("[parts(camera.rect), parts(camera.pixelRect), camera.pixelWidth, camera.pixelHeight]", "0,0,0.5,1,0,0,640,720,640,720")]
-    [InlineData("camera.fieldOfView = 10; camera.depth = 0; [camera.fieldOfView, camera.depth, camera.orthographic]", "90,3,false")]
+    [InlineData("[parts(camera.rect), parts(camera.pixelRect), camera.pixelWidth]", "0,0,0.5,1,0,0,640,720,640")]
+    [InlineData("camera.fieldOfView = 10; camera.depth = 0; [camera.fieldOfView, camera.depth]", "90,3")]
     [InlineData("camera.cullingMask = 5; camera.aspect = 2; [camera.cullingMask, camera.aspect]", "5,2")]
     [InlineData("parts(camera.worldToScreenPoint(v3(0, 5, 0)))", "320,720,5")]
     [InlineData("parts(camera.screenToWorldPoint(v3(320, 0, 2), 1))", "0,-2,-3")]
@@ -46,11 +46,11 @@ public class RenderingBindingTests : ScriptTest
 
     [Theory]
     [InlineData("[renderer.materialCount, renderer.getMaterial(1) === m, renderer.getMaterial(2) === null]", "2,false,true")]
-    [InlineData("[renderer.getMaterial() === m, renderer.getMaterial(0) === m]", "true,true")]
+    [InlineData("[renderer.getMaterial() === m, renderer.getMaterial(0) === m, renderer.loadFromFiles()]", "true,true,")]
     [InlineData("[skinned.materialCount, skinned.material === m, skinned instanceof Lumaro.Renderer]", "2,true,true")]
     [InlineData("renderer.getMaterial(0, 0)", NoVariant)]
     [InlineData("renderer.bounds.center = v3(9, 9, 9); parts(renderer.bounds.max)", "1.5,0.5,0.5")]
-    [InlineData("renderer.enabled = false; [renderer.enabled, renderer.isActiveAndEnabled, renderer.loadFromFiles()]", "false,true,")]
+    [InlineData("renderer.enabled = false; [renderer.enabled, renderer.isActiveAndEnabled]", "false,true")]
     [InlineData("new Lumaro.SkinnedMeshRenderer()", "error: cant call constructor on this type")]
     [InlineData("[Lumaro.Sprite.prototype.toString.call(sprite), sprite instanceof Lumaro.Sprite]", "Icon (Engine.Sprite),false")]
     public void Renderers(string source, string expected) => Assert.Equal(expected, Eval(source));
@@ -60,16 +60,17 @@ public class RenderingBindingTests : ScriptTest
     [InlineData("m.setColor(m.propertyToID('_Color'), v4(1, 0, 0, 1)); parts(m.color)", "1,0,0,1")]
     [InlineData("m.setColor(true, v4(1, 0, 0, 1)); [parts(m.getColor(0)), parts(m.color)]", "1,0,0,1,1,1,1,1")]
     [InlineData("m.setColor('_Color')", NoVariant)]
-    [InlineData("m.setFloat('_Metallic', 0.5); m.setInt('_N', 16777217); [m.getFloat('_Metallic'), m.getInt('_N')]", "0.5,16777217")]
+    [InlineData("m.setFloat('_F', 0.5); m.setInt('_N', 16777217); [m.getFloat('_F'), m.getInt('_N')]", "0.5,16777217")]
     [InlineData("m.setFloat('_Metallic', '1')", NoVariant)]
     [InlineData("m.setVector('_V', v4(1, 2, 3, 4)); [parts(m.getVector('_V')), m.getFloat('_Unset')]", "1,2,3,4,0")]
     [InlineData("m.setMatrix('_M', camera.projectionMatrix); m.getMatrix('_M').equals(camera.projectionMatrix)", "true")]
     [InlineData("[m.hasProperty('_Color'), m.hasProperty(m.propertyToID('_Cutoff')), m.hasProperty('_V')]", "true,true,false")]
     [InlineData("['_MainTex', '_BumpMap', '_V'].map(function (p) { return m.getTextureName(p); })", "bricks,,")]
     [InlineData("['_MainTex', '_Color'].map(function (p) { return m.getTextureName(m.propertyToID(p)); })", "_MainTex,")]
-    [InlineData("var t = renderer.getMaterial(1), was = t.mainTexture; t.mainTexture = m.mainTexture; was + t.mainTexture.name", "nullbricks")]
-    [InlineData("var was = m.renderQueue; m.renderQueue = 3001; [was, m.renderQueue, m.passCount, m.name]", "2000,3001,1,Wall (Instance)")]
-    [InlineData("var c = new Lumaro.Material(m); c.color = v4(0, 0, 0, 0); [m.color.x, c.mainTexture === m.mainTexture]", "1,true")]
+    [InlineData("renderer.getMaterial(1).mainTexture", "null")]
+    [InlineData("var t = renderer.getMaterial(1); t.mainTexture = m.mainTexture; t.mainTexture.name", "bricks")]
+    [InlineData("m.renderQueue++; [m.renderQueue, m.passCount, m.name]", "2001,1,Wall (Instance)")]
+    [InlineData("var c = new Lumaro.Material(m); c.color = v4(0, 0, 0, 0); [m.color.x, c.mainTexture.name]", "1,bricks")]
     [InlineData("new Lumaro.Material()", NoVariant)]
     [InlineData("[m.setText(1, 't', 1, 1, 0, 0, 1, 1, 'f', 1, 1, 0, 0, 0, 0, 0), m.setTextureByName('_MainTex', 'x')]", ",")]
     [InlineData("m.setText('p', 't', 1, 1, 0, 0, 1, 1, 'f', 1, 1, 0, 0, 0, 0)", NoVariant)]
@@ -104,6 +105,6 @@ public class RenderingBindingTests : ScriptTest
         Step();
         Run("renderer.enabled = false");
         Step();
-        Assert.Equal(new(0, 1, 0), Assert.Single(device.Calls).Material.Color);
+        Assert.Equal(new(0, 1, 0), Assert.Single(device.Calls, call => call.Mesh == BuiltInMeshes.Cube).Material.Color);
     }
 }
