@@ -11,7 +11,8 @@ public class RenderingBindingTests : ScriptTest
             { name: 'Rig', children: [ { name: 'Eye', position: [0, 0, -5], components: [
               { type: 'Camera', fieldOfView: 90, depth: 3, rect: [0, 0, 0.5, 1] }, { type: 'Light', intensity: 2 } ] } ] },
             { name: 'Crate', position: [1, 0, 0], components: [
-              { type: 'MeshRenderer', mesh: 'cube', materials: [ { name: 'Wall', mainTexture: 'bricks.png' }, { name: 'Trim' } ] },
+              { type: 'MeshRenderer', mesh: 'cube',
+                materials: [ { name: 'Wall', mainTexture: 'bricks.png' }, { name: 'Trim' } ] },
               { type: 'SkinnedMeshRenderer' } ] }
             """);
         Set("camera", Node("Eye").GetComponent<Camera>());
@@ -56,7 +57,7 @@ public class RenderingBindingTests : ScriptTest
     public void Renderers(string source, string expected) => Assert.Equal(expected, Eval(source));
 
     [Theory]
-    [InlineData("m.color = v4(0.1, 0.2, 0.3, 0.4); m.color.x = 1; parts(m.getColor(m.propertyToID('_Color')))", "0.1,0.2,0.3,0.4")]
+    [InlineData("m.color = v4(0.1, 0.2, 0.3, 0.4); m.color.x = 1; parts(m.getColor('_Color'))", "0.1,0.2,0.3,0.4")]
     [InlineData("m.setColor(m.propertyToID('_Color'), v4(1, 0, 0, 1)); parts(m.color)", "1,0,0,1")]
     [InlineData("m.setColor(true, v4(1, 0, 0, 1)); [parts(m.getColor(0)), parts(m.color)]", "1,0,0,1,1,1,1,1")]
     [InlineData("m.setColor('_Color')", NoVariant)]

@@ -47,8 +47,10 @@ partial class DuktapeJS_Engine_Material
     static void Bind_setTextureByName(Material self, int id, string? textureName) { }
     static void Bind_setText(Material self, string? name, string? text, float w, float h, int x0, float y0, float x1, float y1,
         string? font, float fontWidth, float fontHeight, float flag, float charStride, float lineStride,
-        float direction, float alignment) { }
+        float direction, float alignment)
+    { }
     static void Bind_setText(Material self, int id, string? text, float w, float h, int x0, float y0, float x1, float y1,
         string? font, float fontWidth, float fontHeight, float flag, float charStride, float lineStride,
-        float direction, float alignment) { }
+        float direction, float alignment)
+    { }
 }
