@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Engine.Tests;
 
 public class AnimatorTests : EngineTest
@@ -9,26 +7,7 @@ public class AnimatorTests : EngineTest
     static readonly int Fast = Animator.NameToId("fast");
     static readonly int Jump = Animator.NameToId("jump");
 
-    /// <summary>One node, and clips of one second: "Rise" takes Y from 0 to 1, "High" holds it at 10, "Grow" scales it up to 3.</summary>
-    public AnimatorTests()
-    {
-        float[] numbers = [0, 1, 0, 0, 0, 0, 1, 0, 0, 10, 0, 0, 10, 0, 1, 1, 1, 3, 3, 3, .. new float[9], 0, 0, 0, 0, 1, 0, 0, 0, 0];
-        var accessors = string.Join(',', new[] { (2, 2), (8, 2), (14, 2), (20, 6) }.Select(run =>
-            $$"""{ "bufferView": 0, "byteOffset": {{run.Item1 * 4}}, "count": {{run.Item2}}, "componentType": 5126, "type": "VEC3" }"""));
-        Files.Write("m.bin", MemoryMarshal.AsBytes(numbers.AsSpan()).ToArray());
-        Files.Write("m.gltf", $$"""
-            { "asset": { "version": "2.0" }, "nodes": [ { "name": "bone" } ],
-              "buffers": [ { "uri": "m.bin", "byteLength": 152 } ], "bufferViews": [ { "buffer": 0, "byteLength": 152 } ],
-              "accessors": [ { "bufferView": 0, "count": 2, "componentType": 5126, "type": "SCALAR", "min": [0], "max": [1] }, {{accessors}} ],
-              "animations": [ {{Clip("Rise", 1)}}, {{Clip("High", 2)}}, {{Clip("Grow", 3, "scale")}},
-                              {{Clip("Smooth", 4, interpolation: "CUBICSPLINE")}}, {{Clip("Jerky", 1, interpolation: "STEP")}} ] }
-            """);
-
-        static string Clip(string name, int output, string path = "translation", string interpolation = "LINEAR") => $$"""
-            { "name": "{{name}}", "samplers": [ { "input": 0, "output": {{output}}, "interpolation": "{{interpolation}}" } ],
-              "channels": [ { "sampler": 0, "target": { "node": 0, "path": "{{path}}" } } ] }
-            """;
-    }
+    public AnimatorTests() => AnimatedModel.WriteTo(Files);
 
     static float Height => Node("bone").Transform.LocalPosition.Y;
 

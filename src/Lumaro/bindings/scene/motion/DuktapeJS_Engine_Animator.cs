@@ -1,0 +1,30 @@
+namespace Lumaro.Bindings;
+
+/// <summary>Animators as scripts see them. Parameters go by the id that <c>getParamIndex</c> gives; only triggers also by name.</summary>
+[JSBinding("Lumaro.Animator", typeof(Animator))]
+[Include(typeof(ComponentMembers), Except = "toString"), Include(typeof(StrictEnabled)), Include(typeof(ActiveInHierarchy))]
+[Forward("new speed setLayerWeight getBool setBool getFloat setFloat getInteger setInteger")]
+partial class DuktapeJS_Engine_Animator
+{
+    static bool BindRead_isPlaying(Animator self) => AnimatorExtension.isPlaying(self);
+    static float BindRead_normalizedTime(Animator self) => AnimatorExtension.getNormlizedTime(self);
+
+    static void Bind_play(Animator self, string? state, int layer = Animator.AnyLayer) => self.Play(state ?? "", layer);
+    static void Bind_play(Animator self, string? state, int layer, float time) => self.Play(state ?? "", layer, time);
+
+    static void Bind_crossFade(Animator self, string? state, float duration) => self.CrossFade(state ?? "", duration);
+
+    static void Bind_crossFade(Animator self, string? state, float timeOffset, float transitionTime) =>
+        self.CrossFade(state ?? "", 0, Animator.AnyLayer, timeOffset, transitionTime);
+
+    static void Bind_crossFade(Animator self, [AsVar] params object?[]? ignored) { }
+
+    static void Bind_setTrigger(Animator self, [AsVar] object? trigger) => self.SetTrigger(trigger switch
+    {
+        string or null => Animator.NameToId(trigger as string ?? ""),
+        double id => (int)id,
+        _ => throw NoVariant(),
+    });
+
+    static int Bind_getParamIndex(Animator self, string? name) => Animator.NameToId(name ?? "");
+}
