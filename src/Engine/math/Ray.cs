@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Engine;
 
 public struct Ray(Vector3 origin, Vector3 direction)
@@ -8,4 +10,16 @@ public struct Ray(Vector3 origin, Vector3 direction)
     public Vector3 Direction { readonly get; set => field = value.NormalizedOrZero(); } = direction.NormalizedOrZero();
 
     public readonly Vector3 GetPoint(float distance) => Origin + Direction * distance;
+
+    public override readonly string ToString() => ToString(null);
+
+    /// <param name="format">The number format of the components; two decimals when there is none.</param>
+    public readonly string ToString(string? format)
+    {
+        return $"Origin: {Text(Origin)}, Dir: {Text(Direction)}";
+
+        string Text(Vector3 v) => $"({Number(v.X)}, {Number(v.Y)}, {Number(v.Z)})";
+
+        string Number(float value) => value.ToString(string.IsNullOrEmpty(format) ? "F2" : format, CultureInfo.InvariantCulture);
+    }
 }

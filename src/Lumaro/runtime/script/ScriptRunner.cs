@@ -3,7 +3,7 @@ using static Lumaro.Scripting.DuktapeDLL;
 namespace Lumaro.Scripting;
 
 /// <summary>Runs one script file for its node: makes an instance of the class that the file yields, and passes the node's events on.</summary>
-public sealed class ScriptRunner : NodeBehaviour, IPressListener
+public sealed class ScriptRunner : NodeBehaviour, IPressListener, ICollisionListener, ITriggerListener, IMouseListener
 {
     static IntPtr s_VMContext;
     static int count_instance;
@@ -52,6 +52,20 @@ public sealed class ScriptRunner : NodeBehaviour, IPressListener
     public void OnPointerDown(PointerEvent pointer) => Invoke(nameof(OnPointerDown));
 
     public void OnPointerUp(PointerEvent pointer) => Invoke(nameof(OnPointerUp));
+
+    public void OnCollisionEnter(Collision collision) => Invoke(nameof(OnCollisionEnter), collision);
+
+    public void OnCollisionExit(Collision collision) => Invoke(nameof(OnCollisionExit), collision);
+
+    public void OnTriggerEnter(Collider other) => Invoke(nameof(OnTriggerEnter), other);
+
+    public void OnTriggerStay(Collider other) => Invoke(nameof(OnTriggerStay), other);
+
+    public void OnTriggerExit(Collider other) => Invoke(nameof(OnTriggerExit), other);
+
+    public void OnMouseDown() => Invoke(nameof(OnMouseDown));
+
+    public void OnMouseUp() => Invoke(nameof(OnMouseUp));
 
     protected override void Start() => Invoke(nameof(Start));
 

@@ -1,0 +1,18 @@
+namespace Lumaro.Bindings;
+
+/// <summary>Colliders as scripts see them, and all that they see of a capsule or a mesh.</summary>
+[JSBinding("Lumaro.Collider", typeof(Collider))]
+[Include(typeof(ComponentMembers))]
+[Include(typeof(StrictEnabled))]
+[Forward("new isTrigger", ReadOnly = true)]
+partial class DuktapeJS_Engine_Collider;
+
+[JSBinding("Lumaro.BoxCollider", typeof(BoxCollider))]
+[Include(typeof(ComponentMembers))]
+[Forward("new isTrigger center size", ReadOnly = true)]
+partial class DuktapeJS_Engine_BoxCollider;
+
+[JSBinding("Lumaro.SphereCollider", typeof(SphereCollider))]
+[Include(typeof(ComponentMembers))]
+[Forward("new isTrigger center radius", ReadOnly = true)]
+partial class DuktapeJS_Engine_SphereCollider;

@@ -1,0 +1,23 @@
+namespace Lumaro.Bindings;
+
+/// <summary>Hinges as scripts see them. The limits and the motor are copies: a script changes one and assigns it back.</summary>
+[JSBinding("Lumaro.HingeJoint", typeof(HingeJoint))]
+[Forward("new limits motor useLimits useMotor")]
+[Include(typeof(ComponentMembers))]
+partial class DuktapeJS_Engine_HingeJoint;
+
+[JSBinding("Lumaro.JointLimits", typeof(JointLimits))]
+[Forward("min max bounciness")]
+partial class DuktapeJS_Engine_JointLimits
+{
+    static JointLimits BindConstructor() => default;
+    static string Bind_toString(JointLimits self) => "Lumaro.JointLimits";
+}
+
+[JSBinding("Lumaro.JointMotor", typeof(JointMotor))]
+[Forward("targetVelocity force freeSpin")]
+partial class DuktapeJS_Engine_JointMotor
+{
+    static JointMotor BindConstructor() => default;
+    static string? Bind_toString(JointMotor self) => self.ToString();
+}
