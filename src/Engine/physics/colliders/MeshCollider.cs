@@ -19,7 +19,7 @@ public sealed class MeshCollider : Collider
 
     public override Bounds Bounds => (Source?.Bounds ?? default).Transformed(Transform.LocalToWorldMatrix);
 
-    Mesh? Source => Mesh ?? GetComponent<MeshRenderer>()?.Mesh;
+    Mesh? Source => Mesh ?? GetComponent<MeshRendererBase>()?.Mesh;
 
     private protected override RigidBodyShape[] CreateShapes(in Matrix4x4 placement)
     {

@@ -6,7 +6,7 @@ public static partial class GameExtension
     public static Vector3 AddBoxColliderExceptionShadowReceiver(SceneNode? parent) => SizeOf(parent?.GetComponent<Collider>()) ??
         AddBoxAround(parent, renderer => !renderer.Name.Equals("shadowreceiver", StringComparison.OrdinalIgnoreCase));
 
-    /// <summary>Puts a box collider around a model, unless its root has a collider. Returns the size of whichever it is.</summary>
+    /// <summary>Puts a box collider around a model, unless its root has a collider. Returns the size of either.</summary>
     public static Vector3 AddBoxColliderWhenRootColliderNone(SceneNode? parent) =>
         SizeOf(parent?.GetComponent<Collider>()) ?? AddBoxAround(parent, _ => true);
 

@@ -16,8 +16,11 @@ public sealed class RaycastHit
     }
 
     /// <summary>The point is a new object each time, so one that a script has kept stays as it was.</summary>
-    public void Copy(Engine.RaycastHit hit) =>
-        (point, distance, collider, transform) = (MathConverter.FromVector3(hit.Point), hit.Distance, hit.Collider, hit.Transform);
+    public void Copy(Engine.RaycastHit hit)
+    {
+        point = MathConverter.FromVector3(hit.Point);
+        (distance, collider, transform) = (hit.Distance, hit.Collider, hit.Transform);
+    }
 
     /// <summary>Names the point's class, not its coordinates.</summary>
     public string toString() => $"raycasthit point {(point is null ? "" : "Lumaro.Vector3")} collider {collider}";

@@ -31,8 +31,8 @@ partial class DuktapeJS_Engine_Physics
     static bool BindStatic_Raycast(Vector3 origin, Vector3 direction, object? hit, float reach, int layers) =>
         Cast(new(origin, direction), hit, reach, layers);
 
-    static bool BindStatic_Raycast(Vector3 origin, Vector3 direction, object? hit, float reach, int layers, TriggerMode triggers) =>
-        Cast(new(origin, direction), hit, reach, layers, triggers);
+    static bool BindStatic_Raycast(Vector3 origin, Vector3 direction, object? hit, float reach, int layers, TriggerMode mode) =>
+        Cast(new(origin, direction), hit, reach, layers, mode);
 
     static bool Cast(Ray ray, object? record = null, float reach = float.PositiveInfinity,
         int layers = Physics.DefaultRaycastLayers, TriggerMode triggers = TriggerMode.Default)
