@@ -1,0 +1,55 @@
+namespace Lumaro.Player.Tests;
+
+public sealed class CommandLineTests : PlayerTest
+{
+    [Theory]
+    [InlineData("", 2, "lumaro play --help")]
+    [InlineData("play --fullscreen", 2, "There is no option --fullscreen")]
+    [InlineData("play content --size 0x10", 2, "--size needs a size")]
+    [InlineData("play content --fixed-fps NaN", 2, "--fixed-fps needs a number")]
+    [InlineData("play content --headless --screenshot a.png", 2, "--screenshot needs a window")]
+    [InlineData("play content --data data", 2, "there is no display")]
+    [InlineData("play content --headless --data text/data", 2, "The data folder text/data cannot be used")]
+    [InlineData("play content --headless --ar-module text", 2, "text cannot be loaded: it is not a shared library")]
+    [InlineData("play --headless --host-module none.so", 2, "none.so cannot be loaded: it was not found")]
+    [InlineData("play nowhere --headless", 1, "The content folder \"nowhere\" does not exist.")]
+    [InlineData("play content --headless --config none.json", 1, "none.json: the file is missing.")]
+    [InlineData("play content --headless --config text", 1, "text: this is not valid JSON")]
+    public void WhatCannotRunIsRefusedInOneSentence(string arguments, int exitCode, string sentence)
+    {
+        Files.WriteContent();
+        Files.Write("text", "plain text");
+        var player = Lumaro(arguments.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+
+        Assert.Equal(exitCode, player.ExitCode);
+        Assert.Contains(sentence, Assert.Single(player.Errors));
+    }
+
+    [Theory]
+    [InlineData("start.json", "{ content: { navEnabled: 'perhaps' } }", "content.navEnabled must be true or false.")]
+    [InlineData("10001/scenedesc.json", "{ name: 'Main'", "scenedesc.json: Unexpected end")]
+    [InlineData("10001/Main.engine3d", "{ format: 'lumaro-bundle/1', scenes: [ { name: 'Main', nodes: [ { model: 'a.glb' } ] } ] }",
+        "Main.engine3d, at scenes[0].nodes[0].model: the file \"a.glb\" is missing.")]
+    public void ContentThatFailsToLoadEndsTheRun(string file, string text, string sentence)
+    {
+        Files.WriteContent();
+        Files.Write($"content/{file}", text);
+        var player = PlayHeadless("content");
+
+        Assert.Equal(1, player.ExitCode);
+        Assert.Contains(sentence, player.Errors[0]);
+        Assert.DoesNotContain(player.Errors, line => line.Contains("   at "));
+    }
+
+    [Fact]
+    public void AConfigurationNamesItsFolderFromWhereItLies()
+    {
+        Files.WriteContent(folder: "shelf/book", scene: "Book");
+        Files.Write("shelf/book.json", "{ localPath: 'book', cid: 5, appSecret: 'hush' }");
+        var player = PlayHeadless("--config", "shelf/book.json", "--fixed-fps", "60", "--frames", "0");
+
+        player.AssertSucceeds();
+        player.WaitFor("Load Scene: Book");
+        Assert.DoesNotContain(player.Output, line => line.Contains("hush"));
+    }
+}

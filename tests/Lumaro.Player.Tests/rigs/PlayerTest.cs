@@ -1,0 +1,46 @@
+// Each test keeps a process and a software renderer busy, so more at once would only make all of them slow.
+[assembly: CollectionBehavior(MaxParallelThreads = 4)]
+
+namespace Lumaro.Player.Tests;
+
+/// <summary>Runs the real player in a folder of the test's own, whose "data" is the persistent data folder.</summary>
+public abstract class PlayerTest : IDisposable
+{
+    readonly List<PlayerProcess> players = [];
+    VirtualScreen? screen;
+
+    protected TempFolder Files { get; } = new();
+
+    /// <summary>Started when first used.</summary>
+    protected VirtualScreen Screen => screen ??= new();
+
+    public virtual void Dispose()
+    {
+        players.ForEach(player => player.Dispose());
+        screen?.Dispose();
+        Files.Dispose();
+    }
+
+    /// <summary>Starts <c>lumaro</c> with exactly these arguments and no display.</summary>
+    protected PlayerProcess Lumaro(params string[] arguments) => Start(arguments, display: null);
+
+    /// <summary>Starts <c>lumaro play --headless</c>.</summary>
+    protected PlayerProcess PlayHeadless(params string[] arguments) => Lumaro(["play", "--data", "data", "--headless", .. arguments]);
+
+    /// <summary>Starts <c>lumaro play</c> in a window that fills <see cref="Screen"/>.</summary>
+    protected PlayerProcess PlayInWindow(params string[] arguments) =>
+        Start(["play", "--data", "data", "--size", $"{VirtualScreen.Width}x{VirtualScreen.Height}", .. arguments], Screen.Display);
+
+    /// <summary>Plays a content in a window for some frames of 1/30 s, which must go without an error, and returns the last.</summary>
+    protected Texture2D Screenshot(string folder, int frames = 10, params string[] arguments)
+    {
+        PlayInWindow([folder, "--fixed-fps", "30", "--frames", $"{frames}", "--screenshot", "last.png", .. arguments]).AssertSucceeds();
+        return Texture2D.Decode(File.ReadAllBytes(Files["last.png"]));
+    }
+
+    PlayerProcess Start(string[] arguments, string? display)
+    {
+        players.Add(new(arguments, display, Files.Path));
+        return players[^1];
+    }
+}
