@@ -1,4 +1,5 @@
 using Engine.Desktop;
+using Lumaro.Scripting;
 using Lumaro.Simulator;
 
 namespace Lumaro.Player;
@@ -47,6 +48,7 @@ sealed class Playback(PlayOptions options)
             if (options.Screenshot is { } file && loadedInFrame is not null)
                 WriteScreenshot(file);
         }
+        failed |= options.Frames is not null && DuktapeAux.UncaughtErrors > 0;
         return IsStuck ? ExitCode.CannotRun : failed ? ExitCode.ContentFailed : ExitCode.Success;
     }
 

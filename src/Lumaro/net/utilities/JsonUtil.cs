@@ -19,5 +19,15 @@ public static class JsonUtil
     public static object? Deserialization(string? json, Type type) =>
         string.IsNullOrEmpty(json) ? null : JsonConvert.DeserializeObject(json, type, Settings);
 
-    public static JToken? Deserialization(string? json) => Deserialization<JToken>(json);
+    public static JToken? Deserialization(string? json)
+    {
+        if (string.IsNullOrWhiteSpace(json))
+            return null;
+
+        // The serializer would take a document that has been cut short for a whole one.
+        using var reader = new JsonTextReader(new StringReader(json)) { DateParseHandling = DateParseHandling.None };
+        var token = JToken.ReadFrom(reader, new() { CommentHandling = CommentHandling.Ignore });
+        while (reader.Read()) { }
+        return token;
+    }
 }

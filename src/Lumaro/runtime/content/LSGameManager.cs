@@ -33,6 +33,7 @@ public sealed class LSGameManager : NodeBehaviour
         gameSceneData = new();
         sceneEntity = new();
         sceneEntity.InitFSM();
+        DukTapeVMManager.Instance.Startup();
     }
 
     /// <summary>Ends the content and releases the host. The script VM keeps running.</summary>

@@ -1,8 +1,13 @@
 namespace Lumaro;
 
-/// <summary>Copies templates into place.</summary>
+/// <summary>Turns transforms, and copies templates into place.</summary>
 public static class TransformUtility
 {
+    /// <summary>Turns towards a camera.</summary>
+    /// <param name="useTargetHeight">Looks level, instead of up or down to the camera's height.</param>
+    public static void LookAtXZPlane(Transform transform, Camera camera, bool useTargetHeight) =>
+        transform.LookAtPosition(camera.Transform.Position, (useTargetHeight ? transform : camera.Transform).Position.Y);
+
     /// <summary>A copy at the world's origin, with its whole hierarchy on the named layer; null without a template.</summary>
     public static Transform? Clone(Transform? templateTransform, Transform? parent, string layerName) =>
         templateTransform.IsAlive()

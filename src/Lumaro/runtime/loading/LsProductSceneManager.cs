@@ -54,4 +54,6 @@ public sealed class LsProductSceneManager
     public string engine3dPath { get; set; }
 
     public LSProductSceneModel sceneModel { get; set; }
+
+    public LumaroAttachType attachType { get; set; }
 }

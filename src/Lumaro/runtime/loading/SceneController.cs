@@ -31,7 +31,12 @@ public sealed partial class SceneController : Singleton<SceneController>
 
         TrackDataManager.SetTrackData(TrackDataManager.EventID.ar_load_start);
         var content = new LsProductSceneManager(cid, sid, path);
-        LoadMain(content);
+        if (name.Equals("POI", StringComparison.OrdinalIgnoreCase))
+            LoadPoi(content);
+        else if (name.Equals("LANDMARKER", StringComparison.OrdinalIgnoreCase))
+            LoadLandmarker(content);
+        else
+            LoadMain(content);
     }
 
     /// <summary>Loads a bundle and then its scene. The host hears of a failure in either.</summary>
@@ -61,6 +66,28 @@ public sealed partial class SceneController : Singleton<SceneController>
             content.sceneParser.ParseSceneNodeComponents,
             () => ConfigARManager(content.materialPaths.Path_Type_Alg, reset: false),
             () => loadSceneSuccess?.Invoke()));
+    }
+
+    /// <summary>Landmarker content keeps the AR session, and gets a script VM that no earlier content has touched.</summary>
+    void LoadLandmarker(LsProductSceneManager content)
+    {
+        RegisterMain(content);
+        DukTapeVMManager.Instance.ShutDown();
+        Load(content, LoadSceneMode.Single, LARSceneLoadingTypeFullScreen, () => DukTapeVMManager.Instance.Startup(OnVMLoaded));
+
+        void OnVMLoaded()
+        {
+            // The content may have exited while the VM was starting.
+            if (!lsProductScenes.Contains(content))
+                return;
+            InTurn(
+                () => ReportMainLoaded(LARSceneLoadingTypeFullScreen),
+                () => ConfigARManager(content.materialPaths.Path_Type_Alg, reset: true),
+                () => LumaroARManager.Instance.ResetLandmarkerStatus(),
+                () => LumaroDebug.Log(Tag, $"duktape is loaded =={DukTapeVMManager.Instance.IsLoaded}"),
+                content.sceneParser.ParseSceneNodeComponents,
+                () => loadSceneSuccess?.Invoke());
+        }
     }
 
     void RegisterMain(LsProductSceneManager content)

@@ -95,7 +95,8 @@ public sealed class SceneLoadingManager : EngineSingleton<SceneLoadingManager>
             lastProgress = smoothed;
             loadingProgressAction?.Invoke(smoothed);
         }
-        if (smoothed == 1)
+        // A scene that came in before the script VM had loaded would lose its scripts' first events.
+        if (smoothed == 1 && DukTapeVMManager.Existing is not { DuktapeVM: not null, IsLoaded: false })
             load.AllowSceneActivation = true;
     }
 

@@ -63,8 +63,6 @@ public sealed partial class SceneParser
 
     public static string?[]? ParseVideoPath(JArray? array) => ParseLuaPath(array);
 
-    public void ParseSceneNodeComponents() { }
-
     static SceneObject ReadModel(string sceneDirectory, JObject model) => new(
         name: ParseJObjectString(model["name"]),
         enable: (int?)model["enable"] ?? throw new FormatException($"{model.Path} needs a number for \"enable\"."),

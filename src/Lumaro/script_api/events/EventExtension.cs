@@ -24,6 +24,10 @@ public static class EventExtension
                 LumaroDebug.Log(Tag, $"On Download Poi Content {desc}");
                 Forward(desc);
                 break;
+            case ScriptEvent.UnloadPoi:
+                Log.Info($"Engine Call Unload Poi Scene {desc}");
+                SceneController.Instance.lsUnloadPoiScene(Read<PoiEventData>(desc).cid);
+                break;
             case ScriptEvent.DisableCapture:
                 LumaroAPPNative.SetAREvent(LAREventType.LAREventTypeDisenableRecordOrPhoto);
                 break;

@@ -17,3 +17,10 @@ public enum ScriptEvent
     MapVisibility = 10011,
     DisableCapture = 10021,
 }
+
+/// <summary>Names a POI content.</summary>
+public sealed record PoiEventData(string? cid, string? sid, int activetype);
+
+/// <summary>Shows or hides the host's map.</summary>
+/// <param name="visibility">A whole number, as text.</param>
+public sealed record MapVisibleEventData(string? visibility);

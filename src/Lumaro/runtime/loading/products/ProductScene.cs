@@ -15,10 +15,15 @@ public sealed class ProductScene(ArProduct product, string productFileRoot, Prod
 
     readonly int productId = product.cid;
     readonly ProductSceneModel sceneModel = new(product, productFileRoot);
+    LumaroAttachType attachType;
 
     public int GetProductId() => productId;
 
     public ProductSceneMode GetMode() => productSceneMode;
+
+    public LumaroAttachType GetAttachType() => attachType;
+
+    public void SetAttachType(LumaroAttachType value) => attachType = value;
 
     public ProductSceneModel GetSceneModel() => sceneModel;
 }

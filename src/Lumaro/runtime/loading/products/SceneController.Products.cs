@@ -16,6 +16,7 @@ partial class SceneController
         LoadSceneAsync(scene, LoadSceneMode.Single, () => InTurn(
             () => ReportMainLoaded(view: null),
             () => LSGameManager.Instance?.ChangeState(SceneStateID.EN_STATE_LOCATION),
+            () => ConfigARManager(scene, resetAR),
             () => loadSceneSuccess?.Invoke()));
         sceneList.RemoveAll(other => other.GetProductId() == scene.GetProductId());
         sceneList.Add(scene);
@@ -43,6 +44,66 @@ partial class SceneController
     {
         if (productScene?.GetSceneModel() is { } model)
             Unload(model.GetSceneResoucePath(), model.GetSceneName());
+    }
+
+    public void ConfigARManager(ProductScene productScene, bool reset) =>
+        ConfigARManager(productScene.GetSceneModel().GetAlgPath(), reset);
+
+    /// <summary>Loads a product as POI content of the running AR session.</summary>
+    public void LoadPoiScene(ProductData? productData)
+    {
+        if (SceneOf(productData, ProductSceneMode.PRODUCT_SCENE_MODE_POI) is not { } poi)
+            return;
+        Log.Info($"Engine Call Load Poi Scene {poi.GetProductId()}");
+        var attachType = StartAttachedAR(poi.GetSceneModel().GetAlgPath()) ?? LumaroAttachType.ATTACH_TYPE_NONE;
+        poi.SetAttachType(attachType);
+        LumaroDebug.Log(Tag, $"Load Poi Scene {attachType}");
+
+        switch (attachType)
+        {
+            case LumaroAttachType.ATTACH_TYPE_NONE:
+                return;
+            case LumaroAttachType.ATTACH_TYPE_NO_CHANGE or LumaroAttachType.ATTACH_TYPE_ADD:
+                LoadSceneAsync(poi, LoadSceneMode.Additive, null);
+                break;
+            case LumaroAttachType.ATTACH_TYPE_CHANGE:
+                SuspendMainScene();
+                LoadSceneAsync(poi, LoadSceneMode.Single, ReConfigARManager);
+                break;
+        }
+        sceneList.Add(poi);
+    }
+
+    /// <summary>Takes the first POI product away again. One that replaced the scene stays on show if no main product is known.</summary>
+    public void UnloadPoiScene()
+    {
+        if (First(ProductSceneMode.PRODUCT_SCENE_MODE_POI) is not { } poi)
+            return;
+
+        StopAttachedAR();
+        if (poi.GetAttachType() != LumaroAttachType.ATTACH_TYPE_CHANGE)
+            UnloadSceneAsync(poi);
+        else if (First(ProductSceneMode.PRODUCT_SCENE_MODE_MAIN) is { } main)
+            LoadSceneAsync(main, LoadSceneMode.Single, ResumeMainScene);
+        sceneList.Remove(poi);
+
+        ProductScene? First(ProductSceneMode mode) => sceneList.Find(scene => scene.GetMode() == mode);
+    }
+
+    static void SuspendMainScene()
+    {
+        LumaroAPPNative.SetAREvent(LAREventType.LAREventTypeSceneSuspendEnter);
+        EventExtension.Happen(ScriptEvent.MapVisibility, JsonUtil.Serialize(new MapVisibleEventData(visibility: "0")));
+        GameSceneData.Instance.ClearPOISenceData();
+        LSGameManager.Instance?.ClearEventListeners();
+        LSGameManager.Instance?.ChangeState(SceneStateID.EN_STATE_POI);
+    }
+
+    void ResumeMainScene()
+    {
+        LumaroAPPNative.SetAREvent(LAREventType.LAREventTypeSceneSuspendExit);
+        LSGameManager.Instance?.ChangeState(SceneStateID.EN_STATE_LOCATION);
+        ReConfigARManager();
     }
 
     static void Unload(string bundlePath, string? sceneName)

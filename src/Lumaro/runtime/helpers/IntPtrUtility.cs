@@ -1,0 +1,17 @@
+using System.Runtime.InteropServices;
+
+namespace Lumaro;
+
+/// <summary>Takes over arrays that native code has allocated.</summary>
+public static class IntPtrUtility
+{
+    /// <summary>Copies the records and frees the array. A null or empty array gives null, and is left alone.</summary>
+    public static unsafe T[]? GetStructureList<T>(nint arrayPointer, int length) where T : struct
+    {
+        if (arrayPointer == 0 || length == 0)
+            return null;
+        T[] records = [.. Enumerable.Range(0, length).Select(i => Marshal.PtrToStructure<T>(arrayPointer + i * Marshal.SizeOf<T>()))];
+        NativeMemory.Free((void*)arrayPointer);
+        return records;
+    }
+}

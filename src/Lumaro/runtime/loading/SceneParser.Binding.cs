@@ -1,0 +1,48 @@
+namespace Lumaro;
+
+partial class SceneParser
+{
+    /// <summary>Gives the nodes of the loaded scene their videos and scripts. Surplus files and components are ignored.</summary>
+    public void ParseSceneNodeComponents()
+    {
+        foreach (var model in sceneRootObjects ?? [])
+        {
+            ParseJavaScriptRecursive(model);
+        }
+    }
+
+    public void ParseJavaScriptRecursive(SceneObject sceneObject) =>
+        HandOut<ScriptRunner>(sceneObject, model => model.luaPathList, (runner, model, path) =>
+        {
+            if (string.IsNullOrEmpty(path) || model.rootDirectory.Length == 0)
+                LumaroDebug.LogError(Tag, $"maybe runnerscript is missing in {model.name}");
+            else
+                runner.ParseScript(model.rootDirectory, path);
+        });
+
+    /// <summary>Pairs a model's files with its node's components, and goes on with its children unless the node is missing.</summary>
+    void HandOut<T>(SceneObject model, Func<SceneObject, string?[]?> filesOf, Action<T, SceneObject, string?> give)
+        where T : Component
+    {
+        if (filesOf(model) is { Length: > 0 } files)
+        {
+            if (FindNode(model.name) is not { } node)
+                return;
+            // A script's constructor may destroy the components that come after it.
+            foreach (var (component, file) in node.GetComponents<T>().Zip(files).Where(pair => pair.First.IsAlive()))
+                Guard.Run(() => give(component, model, file));
+        }
+        foreach (var child in model.children ?? [])
+            HandOut(child, filesOf, give);
+    }
+
+    /// <summary>The content's own scene comes first, so that POI content does not take over the main scene's node of that name.</summary>
+    SceneNode? FindNode(string name)
+    {
+        var found = SceneNodeUtility.Find(name, includeInactive: true);
+        if (SceneManager.Scenes.LastOrDefault(scene => scene.Name == sceneName) is not { } own || found is null || found.Scene == own)
+            return found;
+        return own.RootNodes.SelectMany(root => root.SelfAndDescendants())
+            .FirstOrDefault(node => $"/{SceneNodeUtility.GetHierarchyName(node)}".EndsWith($"/{name}", StringComparison.Ordinal)) ?? found;
+    }
+}
