@@ -46,6 +46,32 @@ public class SurfacePictureTests : WindowTest
         picture.AssertPixel(175, 50, side, tolerance: 7);
     }
 
+    [Theory]
+    [InlineData(218, 128, "[0, -45, 0]")]
+    [InlineData(128, 218, "[45, 0, 0]")]
+    public void ANormalMapsRedIsRightAndItsGreenIsUp(byte red, byte green, string sun)
+    {
+        LoadScene($"{FlatCamera()}, {NoAmbient}, {MatteWall}, {{ rotation: {sun}, components: [ {{ type: 'Light' }} ] }}");
+        var map = new Texture2D(1, 1);
+        map[0, 0] = new(red, green, 218);
+        Node("Wall").Transform.LocalScale = Vector3.One;
+        Node("Wall").GetComponent<Renderer>()!.Material!.SetTexture("_BumpMap", map);
+        NextPicture().AssertPixel(100, 50, "#c08040", tolerance: 7);
+    }
+
+    [Fact]
+    public void SenselessCamerasAndLightsDoNotStopTheFrame()
+    {
+        LoadScene($$"""
+            {{FlatCamera()}}, {{Unlit("")}}, { name: 'Lamp', components: [ { type: 'Light' } ] },
+            { name: 'Broken', components: [ { type: 'Camera', clearMode: 'nothing', depth: 1, fieldOfView: 0 } ] },
+            { components: [ { type: 'Camera', depth: 2, rect: [2, 2, -5, 1e30] } ] }
+            """);
+        Node("Broken").GetComponent<Camera>()!.Aspect = Node("Lamp").GetComponent<Light>()!.Intensity = float.NaN;
+        NextPicture().AssertPixel(100, 50, "#ffffff");
+        Assert.Empty(Logged.Errors);
+    }
+
     [Fact]
     public void AChangedTextureOrMeshShowsInTheNextFrame()
     {

@@ -15,19 +15,14 @@ uniform vec3 ambientGround;
 uniform vec4 lights[LIGHTS * 4];
 #endif
 
-// Both curves are within 1/255 of the sRGB ones, and spare a software renderer two powers for each channel.
 vec3 toLinear(vec3 c)
 {
-    return c * (c * (c * 0.305306011 + 0.682171111) + 0.012522878);
+    return mix(c / 12.92, pow((c + 0.055) / 1.055, vec3(2.4)), greaterThan(c, vec3(0.04045)));
 }
 
 vec3 toSrgb(vec3 c)
 {
-    c = min(c, 1.0);
-    vec3 root = sqrt(c);
-    vec3 fourthRoot = sqrt(root);
-    vec3 curve = 0.662002687 * root + 0.684122060 * fourthRoot - 0.323583601 * sqrt(fourthRoot) - 0.0225411470 * c;
-    return max(curve, min(c * 12.92, 0.04));
+    return mix(c * 12.92, 1.055 * pow(c, vec3(1.0 / 2.4)) - 0.055, greaterThan(c, vec3(0.0031308)));
 }
 
 vec3 ambient(float up)
