@@ -19,7 +19,7 @@ public sealed class Tracking
     public static string faceResultJsonString => "";
     public static string gestureResultJsonString => "";
     public static string bodyResultJsonString => "";
-    public static Engine.Texture? bodyMaskTexture => null;
+    public static Texture? bodyMaskTexture => null;
     public static bool EstimateIllumination(int type) => false;
     public static TrackingResult Raycasting(int x, int y) => default;
     public static string GetTrackingResult(TrackingResultType type) => "";
