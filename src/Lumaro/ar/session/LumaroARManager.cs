@@ -33,6 +33,12 @@ public sealed class LumaroARManager : ARBaseManager
     /// <inheritdoc cref="LumaroARCloudLocation.ForgetFix"/>
     public void ResetLandmarkerStatus() => cloudLocation?.ForgetFix();
 
+    /// <summary>Drops the script callbacks that the services hold, before their VM is shut down.</summary>
+    public void ClearDuktapeCallback()
+    {
+        Tracking.ClearRecongnizeTerget();
+    }
+
     /// <summary>The manager lasts as long as the process; <see cref="ARBaseManager.StopAR"/> is what ends a session.</summary>
     public void Close() { }
 

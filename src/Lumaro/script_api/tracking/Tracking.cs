@@ -3,6 +3,8 @@ namespace Lumaro;
 /// <summary>The AR session as scripts see it. They call an anchor a quad.</summary>
 public sealed class Tracking
 {
+    static Tracking() => ProcessState.OnReset(ClearRecongnizeTerget);
+
     public static int status => (int)Manager.ARState;
 
     public static int reason => Manager.ARReason;
@@ -23,6 +25,9 @@ public sealed class Tracking
     public static bool EstimateIllumination(int type) => false;
     public static TrackingResult Raycasting(int x, int y) => default;
     public static string GetTrackingResult(TrackingResultType type) => "";
+
+    /// <summary>The script function that hears of recognition results.</summary>
+    internal static ScriptCallback? RecognitionCallback { get; private set; }
 
     static LumaroARManager Manager => LumaroARManager.Instance;
 
@@ -65,6 +70,19 @@ public sealed class Tracking
     public static int GetCurrentAREngine() => (int)GetCurrentAREngineType();
 
     public static AREngines_Type GetCurrentAREngineType() => LumaroARNative.larlsGetCurrentAREngine();
+
+    /// <summary>Replaces the one function that receives the kind and the text of each recognition result.</summary>
+    public static void OnRecongnizedTarget(ScriptCallback callback)
+    {
+        ClearRecongnizeTerget();
+        RecognitionCallback = callback;
+    }
+
+    public static void ClearRecongnizeTerget()
+    {
+        RecognitionCallback?.Dispose();
+        RecognitionCallback = null;
+    }
 
     // Scripts ask in every frame, so this goes to the registry for one anchor and not for a copy of them all.
     static LumaroARMarkerAnchor? Find(string? name) => name is null ? null : LumaroARInterface.FindMarker(name);
