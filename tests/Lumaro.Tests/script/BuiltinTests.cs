@@ -1,0 +1,82 @@
+namespace Lumaro.Tests;
+
+public sealed class BuiltinTests : ScriptTest
+{
+    public BuiltinTests()
+    {
+        Files.Write("first/lib/a.js", "exports.name = 'a'; exports.sibling = require('./b').name; loads++;");
+        Files.Write("first/lib/b.js", "module.exports = { name: 'b of ' + require('../lib/a').name + ' in ' + __dirname };");
+        Files.Write("first/lib/escape.js", "require('../../x');");
+        Files.Write("first/flaky.js", "if (!loads++) throw new Error('first time'); exports.ok = true;");
+        Files.Write("first/broken.js", "\nvar;");
+        Files.Write("first/bytecode.js", [0xBF, 0]);
+        Files.Write("second/lib/a.js", "exports.name = 'shadowed';");
+        Files.Write("second/only.js", "loads += 10;");
+        Run($"var loads = 0; addSearchPath('{Files["first"]}'); addSearchPath('{Files["second"]}');");
+        Logged.Clear();
+    }
+
+    [Theory]
+    [InlineData("[require('lib/a').sibling, require('lib/a.js') === require('./lib/a'), loads]", "b of a in lib,true,1")]
+    [InlineData("require('only'); dofile('only'); dostring('loads++'); dostring(''); loads", "21")]
+    [InlineData("try { require('flaky'); } catch (e) {} require('flaky').ok", "true")]
+    [InlineData("try { require('broken'); } catch (e) { e.name + ' ' + e.fileName + ':' + e.lineNumber }", "SyntaxError broken.js:2")]
+    [InlineData("try { require('nowhere'); } catch (e) { e }", "TypeError: cannot load module: nowhere.js")]
+    [InlineData("require('lib/escape')", "error: invalid module path (out of sourceRoot): ../../x.js")]
+    [InlineData("require('bytecode')", "error: cannot load module (bytecode): bytecode.js")]
+    [InlineData("dofile('broken')", "error: [duktape] source compile failed")]
+    [InlineData("dostring('null.x')", "error: [duktape] source eval failed")]
+    [InlineData("JSON.stringify([tonumber('12'), tonumber('x'), tostring(null), tostring(new System.Object()), window === this])",
+        """[12,null,"null","System.Object",true]""")]
+    [InlineData("console.assert(true); console.assert(1 > 2, 'a', 1)", "error: assertion failed: a 1 ")]
+    [InlineData("setTimeout('code', 1)", "error: invalid arg 0")]
+    [InlineData("setInterval(print)", "error: invalid arg 1")]
+    [InlineData("new DuktapeJS.Interop()", "error: cant call constructor on this type")]
+    [InlineData("with (DuktapeJS.Interop) [GetType('Lumaro.Time'), GetType('System.IO.File') === null, CreateList(5) === undefined]",
+        "Lumaro.Time,true,true")]
+    [InlineData("DuktapeJS.Array.Create(Lumaro.DateTime, 2).getType()", "System.DateTime[]")]
+    [InlineData("DuktapeJS.Array.Create(Lumaro.DateTime)", "error: invalid size")]
+    [InlineData("Object.keys(DuktapeJS).filter(/./.test, /\\d/).sort()", "Delegate0,Delegate1,Delegate2")]
+    public void Evaluates(string source, string expected) => Assert.Equal(expected, Eval(source));
+
+    [Theory]
+    [InlineData("print('one')", LogType.Info, "one")]
+    [InlineData("console.log('a', 1, null, new System.Object())", LogType.Info, "a 1 null System.Object ")]
+    [InlineData("console.warn('w')", LogType.Warning, "w ")]
+    [InlineData("console.error({ toString: function () { throw 'inner'; } })", LogType.Error, "inner ")]
+    [InlineData("enableStacktrace(true); [1].forEach(function named() {\nprint(1); })", LogType.Info,
+        "1 \nstacktrace:\nnamed (test.js:2)\nforEach (<native code>)\neval (test.js:1)\n")]
+    public void Prints(string source, LogType type, string line)
+    {
+        Run(source);
+        Assert.Equal(new LogEntry(type, line), Assert.Single(Logged.Entries));
+    }
+
+    [Fact]
+    public void TimersPassTheirArgumentsSurviveErrorsAndCanBeCleared()
+    {
+        Run("""
+            var calls = [];
+            var once = setTimeout(function () { calls.push('once'); }, 0);
+            clearTimeout(setTimeout(function () { calls.push('cleared'); }, 0));
+            var repeating = setInterval(function (a, b) {
+              if (calls.push(a + b.n) === 4) clearInterval(repeating);
+              throw new Error('goes on');
+            }, 50, 1, { n: 2 });
+            """);
+        Assert.Equal("", Eval("calls"));
+        StepSeconds(1);
+
+        Assert.Equal("once,3,3,3", Eval("calls"));
+        Assert.Equal(3, Logged.Errors.Count);
+        Assert.Equal("false,undefined", Eval("[clearTimeout(once), typeof clearTimeout('5')]"));
+    }
+
+    [Fact]
+    public void SpentTimersGiveTheirMemoryBackEvenWhenAScriptClearsEveryId()
+    {
+        Run("for (var id = setTimeout(print, 1e6); id >= 0; id--) clearTimeout(id);");
+        for (var round = 0; round < 20; round++, StepSeconds(0.3))
+            Run("setTimeout(function () {}, 0, new ArrayBuffer(1e6));");
+    }
+}

@@ -1,0 +1,152 @@
+namespace Lumaro.Tests;
+
+public sealed class ScriptRunnerTests : ScriptTest
+{
+    const string Recorder = """
+        var events = this.events || [];
+        function Recorder(node) { this.node = node; }
+        ['Awake', 'Start', 'OnEnable', 'OnDisable', 'FixedUpdate', 'Update', 'LateUpdate', 'OnApplicationPause',
+         'OnApplicationFocus', 'OnDestroy'].forEach(function (name) {
+          Recorder.prototype[name] = function () { events.push(name + [].join.call(arguments)); };
+        });
+        Recorder;
+        """;
+
+    const string Counter = """
+        function Counter() { this.frames = 0; }
+        Counter.prototype.Start = 5;
+        Counter.prototype.Update = function () { this.frames++; };
+        Counter;
+        """;
+
+    [Fact]
+    public void AScriptGetsItsNodeAndItsEvents()
+    {
+        var node = new SceneNode();
+        var runner = Attach(node, Recorder);
+        Set("instance", runner.GetModuleInstance());
+        Assert.Same(node, Get<SceneNode>("instance.node"));
+
+        Step();
+        (Application.IsPaused, Application.IsFocused) = (true, false);
+        node.SetActive(false);
+        node.SetActive(true);
+        EngineObject.DestroyImmediate(node);
+        Step();
+
+        Assert.Equal("Start,FixedUpdate,Update,OnApplicationPausetrue,OnDisable,OnEnable,OnDisable,OnDestroy", Eval("events"));
+    }
+
+    [Fact]
+    public void EachRunnerHasItsOwnInstanceUnderARunningNumber()
+    {
+        Files.Write("counter.js", Counter);
+        var node = new SceneNode();
+        for (var i = 0; i < 2; i++, Step())
+            node.AddComponent<ScriptRunner>().ParseScript(Files.Path, "counter");
+
+        Run("var numbers = Object.keys(this).filter(Number);");
+        Assert.Equal("2,1,1", Eval("[this[numbers[0]].frames, this[numbers[1]].frames, numbers[1] - numbers[0]]"));
+        Assert.Empty(Logged.Errors);
+    }
+
+    [Fact]
+    public void FilesOfOneNameInTwoFoldersBothRun()
+    {
+        Run("var ran = [];");
+        foreach (var folder in (string[])["a", "b"])
+        {
+            Files.Write($"{folder}/main.js", $"ran.push('{folder}'); (function () {{}})");
+            new SceneNode().AddComponent<ScriptRunner>().ParseScript(Files.Path, $"{folder}/main.js");
+        }
+        Assert.Equal("a,b", Eval("ran"));
+    }
+
+    [Theory]
+    [InlineData("\nvar = 1;", "script1.js:2", 1)]
+    [InlineData("\n\nmissing();", "script1.js:3", 1)]
+    [InlineData("(function () {\nnull.x; })", "script1.js:2", 1)]
+    [InlineData("function A() {}\nA.prototype.Update = function () { throw new Error('no'); }; A", "script1.js:2", 3)]
+    [InlineData("function A() {} Object.defineProperty(A.prototype, 'Start', { get: function () { throw 'trap'; } }); A", "trap", 1)]
+    [InlineData("42", "The script should return a function\n", 0)]
+    [InlineData("", "is missing or empty", 0)]
+    public void ABrokenScriptIsReportedAndTheOthersGoOn(string source, string reported, int errors)
+    {
+        var before = DuktapeAux.UncaughtErrors;
+        Attach(new(), source);
+        Set("healthy", Attach(new(), Counter).GetModuleInstance());
+        Step(3);
+
+        Assert.Contains(Logged.Lines, line => line.Contains(reported) && line.StartsWith("[JSError]") == errors > 0);
+        Assert.Equal(errors, DuktapeAux.UncaughtErrors - before);
+        Assert.Equal("3", Eval("healthy.frames"));
+        Assert.Equal(0, DuktapeDLL.duk_get_top(VM.ctx));
+    }
+
+    [Fact]
+    public void ARecordedMethodOutlivesItsPlaceOnThePrototype()
+    {
+        Set("counter", Attach(new(), Counter).GetModuleInstance());
+        Run("delete Counter.prototype.Update; Duktape.gc(); for (var i = 0, junk = []; i < 500; i++) junk.push(function () {});");
+        Step(2);
+        Assert.Equal("2", Eval("counter.frames"));
+    }
+
+    [Fact]
+    public void BytecodeIsConstructedButGetsNoEvents()
+    {
+        Files.Write("compiled.js", VM.DumpBytecode("counter.js", System.Text.Encoding.UTF8.GetBytes(Counter))!);
+        var runner = new SceneNode().AddComponent<ScriptRunner>();
+        runner.ParseScript(Files.Path, "compiled.js");
+        Set("counter", runner.GetModuleInstance());
+        Step(2);
+        Assert.Equal("0", Eval("counter.frames"));
+    }
+
+    [Fact]
+    public void NothingOfADestroyedVMIsCalled()
+    {
+        var old = VM;
+        Attach(new(), "function A() {} A.prototype.Update = A.prototype.OnDestroy = function () { print('stale'); }; A");
+        Run("function stale() { print('stale'); } setInterval(stale, 10);");
+        var callback = new ScriptCallback(Handle("this"), Handle("stale"));
+        var action = Read("stale", ctx => DuktapeBinding.duk_get_delegate<Action>(ctx, -1, out var found) ? found : null)!;
+
+        RestartVM();
+        Set("fresh", Attach(new(), Counter).GetModuleInstance());
+        callback.Invoke();
+        DuktapeUtility.CallMethod(VM.ctx, callback.moduleObject!.heapPtr, callback.funcObject!.heapPtr);
+        Set("orphan", callback.funcObject);
+        callback.Dispose();
+        Step(10);
+
+        Assert.Equal(0, old.ctx);
+        Assert.DoesNotContain("stale", Logged.Lines);
+        Assert.Equal("duktape vm context has already been released.", Assert.Throws<InvalidOperationException>(action).Message);
+        Assert.Equal("10,true", Eval("[fresh.frames, orphan === null]"));
+        Assert.Equal(1, DuktapeRunner.GetScheduler()!.GetActiveTimeHandleCount());
+        Assert.Empty(Logged.Errors);
+    }
+
+    [Fact]
+    public void CallsAreRefusedWhileTheVMStarts()
+    {
+        var loaded = 0;
+        DukTapeVMManager.Instance.Startup(() => loaded++);
+        new ScriptCallback(Handle("this"), Handle("function () { this.called = true; }")).Invoke();
+
+        Assert.Equal("undefined", Eval("typeof called"));
+        Assert.Contains("Engine_Duktape_CallMethod when not in running state", Logged.Lines);
+        Assert.Equal(0, loaded);
+        Step(10);
+        Assert.Equal(1, loaded);
+    }
+
+    [Fact]
+    public void ForwardingAndTickingAllocateNothing()
+    {
+        Attach(new(), Counter);
+        Run("setInterval(function () {}, 30);");
+        Assert.Equal(0, BytesAllocatedByFrames(100));
+    }
+}
