@@ -13,22 +13,24 @@
 enum { RESERVE = 64 * 1024, SMALLEST_POOL = 256 * 1024 };
 
 static int is_made_to_fail(heap_state *heap) {
-    if (!heap->failures_left)
-        return 0;
     if (heap->allocations_until_failure) {
         heap->allocations_until_failure--;
         return 0;
     }
-    heap->failures_left--;
-    return 1;
+    /* Duktape collects garbage and tries again several times, so one refusal would go unnoticed. */
+    if (heap->failing == FAIL_UNTIL_ERROR && is_creating_error(heap->main))
+        heap->failing = FAIL_NONE;
+    return heap->failing != FAIL_NONE;
 }
 
+/* However greedy a script is, the host can still start the next call, and however that goes, its error can be reported. */
 static void *from_reserve(heap_state *heap, size_t size) {
-    if (heap->reporting || (heap->main && is_creating_error(heap->main)))
-        heap->recovering = 1;
-    else if (!heap->recovering || heap->reserve.used + size > RESERVE / 2)
+    if (!heap->main)
         return NULL;
-    return pool_alloc(&heap->reserve, size);
+    int is_for_error = heap->reporting || is_creating_error(heap->main);
+    size_t limit = is_for_error ? RESERVE : is_running_script(heap->main) ? RESERVE / 4 : RESERVE * 3 / 4;
+    heap->recovering |= is_for_error;
+    return heap->recovering && heap->reserve.used + size <= limit ? pool_alloc(&heap->reserve, size) : NULL;
 }
 
 static void *from_malloc(block_header *old, size_t size) {
@@ -45,7 +47,7 @@ static pool *pool_of(heap_state *heap, const void *pointer) {
 
 static void *allocate(void *data, duk_size_t size) {
     heap_state *heap = data;
-    if (!size || is_made_to_fail(heap))
+    if (!size || (heap->failing && is_made_to_fail(heap)))
         return NULL;
     if (!heap->memory.base)
         return from_malloc(NULL, size);
@@ -121,6 +123,7 @@ duk_context *duk_engine_create_heap(char *memory, uint32_t size) {
 void duk_engine_destroy_heap(duk_context *ctx) {
     heap_state *heap = state_of(ctx);
     heap->main = NULL;
+    heap->failing = FAIL_NONE;
     duk_destroy_heap(ctx);
     free(heap->released.ids);
     free(heap);
@@ -132,10 +135,10 @@ void duk_engine_get_memory_state(duk_context *ctx, uint32_t *count, uint32_t *si
     *size = heap->memory.used + heap->reserve.used;
 }
 
-/* Lets `after` allocations succeed and the next `count` fail, to exercise the paths that a full pool takes. */
-void duk_engine_fail_allocations(duk_context *ctx, uint32_t after, uint32_t count) {
+/* Lets `after` allocations succeed and then has them fail, to exercise the paths that a full pool takes. */
+void duk_engine_fail_allocations(duk_context *ctx, uint32_t after, forced_failure failing) {
     state_of(ctx)->allocations_until_failure = after;
-    state_of(ctx)->failures_left = count;
+    state_of(ctx)->failing = failing;
 }
 
 released_ids *duk_engine_get_released_ids(duk_context *ctx) {

@@ -10,6 +10,9 @@ typedef struct {
     int32_t *ids;
 } released_ids;
 
+/* For how long allocations are made to fail: see ForcedFailure in DuktapeDLL.Errors.cs. */
+typedef enum { FAIL_NONE, FAIL_UNTIL_ERROR, FAIL_ALL } forced_failure;
+
 typedef struct {
     gateway gate;
     duk_context *main;
@@ -19,9 +22,10 @@ typedef struct {
     pool memory, reserve;
     /* The host is making or describing an error, which may use all of the reserve. */
     int reporting;
-    /* The pool has run out lately. Scripts may use half of the reserve, so that they can catch the error and let go. */
+    /* The pool has run out lately. Scripts may use some of the reserve, so that they can catch the error and let go. */
     int recovering;
-    uint32_t allocations_until_failure, failures_left;
+    forced_failure failing;
+    uint32_t allocations_until_failure;
 
     /* An array that keeps referenced values alive. A free entry holds the number of the next free one. */
     void *references;

@@ -47,6 +47,10 @@ duk_bool_t is_creating_error(duk_context *ctx) {
     return ctx->heap->creating_error || ctx->heap->augmenting_error;
 }
 
+duk_bool_t is_running_script(duk_context *ctx) {
+    return ctx->callstack_curr != NULL;
+}
+
 duk_bool_t is_in_prototype_chain(duk_context *ctx, void *heir, void *object) {
     return duk_hobject_prototype_chain_contains(ctx, heir, object, 1);
 }

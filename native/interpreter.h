@@ -21,6 +21,8 @@ duk_ret_t call_binder(duk_context *ctx);
 
 duk_bool_t is_creating_error(duk_context *ctx);
 
+duk_bool_t is_running_script(duk_context *ctx);
+
 /* Whether `object` is `heir` or one of its prototypes. */
 duk_bool_t is_in_prototype_chain(duk_context *ctx, void *heir, void *object);
 

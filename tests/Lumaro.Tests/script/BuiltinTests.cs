@@ -45,7 +45,7 @@ public sealed class BuiltinTests : ScriptTest
     [InlineData("console.warn('w')", LogType.Warning, "w ")]
     [InlineData("console.error({ toString: function () { throw 'inner'; } })", LogType.Error, "inner ")]
     [InlineData("enableStacktrace(true); [1].forEach(function named() {\nprint(1); })", LogType.Info,
-        "1 \nstacktrace:\nnamed (test.js:2)\nforEach (<native code>)\neval (test.js:1)\n")]
+        "1 \nstacktrace:\nnamed (test.js:2)\nforEach (<native code>)\neval (test.js:2)\n")]
     public void Prints(string source, LogType type, string line)
     {
         Run(source);

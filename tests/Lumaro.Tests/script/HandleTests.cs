@@ -46,8 +46,8 @@ public sealed class HandleTests : ScriptTest
     [Fact]
     public void AHandleIsReleasedAtTheTickAfterItIsDisposedOrCollected()
     {
-        const string Watched = "(function (o) { Duktape.fin(o, function () { freed++; }); return o; })({})";
-        Run("var freed = 0;");
+        const string Watched = "(function (o) { Duktape.fin(o, count); return o; })({})";
+        Run("var freed = 0; function count() { freed++; }");
         var held = Handle(Watched);
         Abandon();
         GC.Collect();

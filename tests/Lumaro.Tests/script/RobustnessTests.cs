@@ -81,30 +81,25 @@ public sealed class RobustnessTests : ScriptTest
               P.Bytes(P.Bytes([P.Swap({ x: 1, y: 2 }).x]));
               clearTimeout(setTimeout(print, 1, new Test.Crate(), P.Copy(new Test.Span())));
               try { P.Weigh(null); } catch (expected) { }
-              this.finished = true;
             }
             """));
-        Set("module", work.moduleObject);
 
-        // Duktape collects and retries ten times before it gives an allocation up; the longer run fails the error's own as well.
-        var (round, failures) = (0u, 0);
-        for (; Eval("module.finished") != "true" || failures == 0; round++)
+        var outcomes = new List<bool>();
+        for (var allowed = 0u; allowed < 100; allowed++)
         {
-            foreach (var count in (uint[])[11, 60])
+            foreach (var kind in (ForcedFailure[])[ForcedFailure.UntilError, ForcedFailure.All])
             {
-                Run("module.finished = false;");
-                duk_fail_allocations(VM.ctx, round, count);
-                var failure = Record.Exception(() => work.Invoke($"round {round}", new Crate()));
-                duk_fail_allocations(VM.ctx, 0, 0);
-                failures += failure is null ? 0 : 1;
+                duk_fail_allocations(VM.ctx, kind, allowed);
+                var failure = Record.Exception(() => work.Invoke($"{allowed} {kind}", new Crate()));
+                duk_fail_allocations(VM.ctx, ForcedFailure.None);
                 Assert.True(failure is null or DuktapeException, failure?.ToString());
                 Assert.Equal(0, duk_get_top(VM.ctx));
+                outcomes.Add(failure is null);
             }
-            if (round < 80)
-                Run("module.finished = false;");
         }
 
-        Assert.InRange(failures, 40, int.MaxValue);
+        Assert.DoesNotContain(true, outcomes[..10]);
+        Assert.DoesNotContain(false, outcomes[^10..]);
         AssertUsable();
     }
 

@@ -2,6 +2,9 @@ using static Lumaro.Scripting.NativeCalls;
 
 namespace Lumaro.Scripting;
 
+/// <summary>For how long allocations are made to fail: not at all, until that has caused an error, or for good.</summary>
+public enum ForcedFailure { None, UntilError, All }
+
 // Errors in both directions. Nothing here may fail for want of memory, since that is often the error.
 public static unsafe partial class DuktapeDLL
 {
@@ -29,6 +32,10 @@ public static unsafe partial class DuktapeDLL
 
     /// <summary>A value as text. When its conversion throws, the text of what it threw.</summary>
     public static string duk_safe_to_string(IntPtr ctx, int idx) => Describe(ctx, idx, null);
+
+    /// <summary>Lets some allocations succeed and then has them fail, to exercise the paths that a full pool takes.</summary>
+    public static void duk_fail_allocations(IntPtr ctx, ForcedFailure failure, uint after = 0) =>
+        duk_engine_fail_allocations(ctx, after, failure);
 
     /// <summary>A property of an error object as text, or else the value itself as text.</summary>
     internal static string Describe(IntPtr ctx, int idx, string? errorProperty)

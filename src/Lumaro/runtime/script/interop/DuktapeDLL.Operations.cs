@@ -113,9 +113,6 @@ public static unsafe partial class DuktapeDLL
     /// <summary>Collects all garbage now, cycles included.</summary>
     public static void duk_gc(IntPtr ctx) => NativeCalls.duk_gc(ctx, 0);
 
-    /// <summary>Lets some allocations succeed and the next few fail, to exercise the paths that a full pool takes.</summary>
-    public static void duk_fail_allocations(IntPtr ctx, uint after, uint count) => duk_engine_fail_allocations(ctx, after, count);
-
     // Duktape wants the key below the value.
     static void PutUnderKey(IntPtr ctx, int idx)
     {

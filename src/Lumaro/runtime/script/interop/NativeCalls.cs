@@ -22,7 +22,7 @@ static unsafe class NativeCalls
     [DllImport(Library)] public static extern IntPtr duk_engine_create_heap(void* pool, uint size);
     [DllImport(Library)] public static extern void duk_engine_destroy_heap(IntPtr ctx);
     [DllImport(Library)] public static extern void duk_engine_get_memory_state(IntPtr ctx, uint* count, uint* size);
-    [DllImport(Library)] public static extern void duk_engine_fail_allocations(IntPtr ctx, uint after, uint count);
+    [DllImport(Library)] public static extern void duk_engine_fail_allocations(IntPtr ctx, uint after, ForcedFailure failure);
     [DllImport(Library)] public static extern void duk_engine_use_reserve(IntPtr ctx, int on);
     [DllImport(Library)] public static extern ReleasedIds* duk_engine_get_released_ids(IntPtr ctx);
     [DllImport(Library)] public static extern int duk_engine_set_refid(IntPtr ctx, IntPtr target, int id);
