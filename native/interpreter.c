@@ -44,7 +44,8 @@ duk_ret_t call_binder(duk_context *ctx) {
 }
 
 duk_bool_t is_creating_error(duk_context *ctx) {
-    return ctx->heap->creating_error || ctx->heap->augmenting_error;
+    /* The collector's own errors, from compacting objects in a full pool, never leave it. */
+    return (ctx->heap->creating_error || ctx->heap->augmenting_error) && !ctx->heap->ms_running;
 }
 
 duk_bool_t is_running_script(duk_context *ctx) {

@@ -44,7 +44,7 @@ sealed class ScriptCallBenchmark : IBenchmark
             try { for (;;) result.prototype.count = all.push(new Bench.Tally(0)); } catch (full) { all = null; }
             result
             """);
-        Measure.Report("needed", 15_000, "the pool holds", (double)filled.GetProperty("count")!, atMost: 1, unit: "bound objects");
+        Measure.Report("needed", 15, "the pool holds", (double)filled.GetProperty("count")! / 1000, atMost: 1, unit: "thousand bound objects");
 
         void Compare(string what, string function, int times, double atMost)
         {
