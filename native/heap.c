@@ -162,7 +162,9 @@ int duk_engine_set_refid(duk_context *ctx, void *object, int32_t id) {
 
 /* Binds an existing object. Refuses a class and a prototype of the prototype, which would become its own ancestor. */
 int duk_engine_bind(duk_context *ctx, void *object, void *prototype, int32_t id) {
-    if (header_of(object)->tag < NO_TAG || is_in_prototype_chain(ctx, prototype, object) || !duk_engine_set_refid(ctx, object, id))
+    if (header_of(object)->tag < NO_TAG || is_in_prototype_chain(ctx, prototype, object))
+        return 0;
+    if (!duk_engine_set_refid(ctx, object, id))
         return 0;
     if (prototype)
         set_prototype_of(ctx, object, prototype);

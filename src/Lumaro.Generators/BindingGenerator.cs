@@ -32,14 +32,15 @@ public sealed class BindingGenerator : IIncrementalGenerator
         var nativeType = attribute.ConstructorArguments[1].Value as ITypeSymbol ?? symbol;
         try
         {
-            var members = new MemberCollector(symbol, nativeType).Collect(constructible: attribute.Option("Constructible") is true);
+            var members = new MemberCollector(symbol, nativeType).Collect(attribute.Option("Constructible") is true);
             var writer = new ClassWriter(new(new(target.SemanticModel.Compilation), nativeType));
             return (symbol.Name, writer.Write(symbol, scriptName, nativeType, members), null);
         }
         catch (BindingException problem)
         {
             var place = problem.Place?.Locations.FirstOrDefault(location => location.IsInSource) ?? symbol.Locations[0];
-            return (symbol.Name, ClassWriter.Shell(symbol, ""), Diagnostic.Create(CannotBind, place, $"{scriptName}: {problem.Message}"));
+            var diagnostic = Diagnostic.Create(CannotBind, place, $"{scriptName}: {problem.Message}");
+            return (symbol.Name, ClassWriter.Shell(symbol, ""), diagnostic);
         }
     }
 }

@@ -2,7 +2,9 @@ using Microsoft.CodeAnalysis;
 
 namespace Lumaro.Generators;
 
-/// <summary>The two to four numbers that make up a struct marked <c>[Components]</c>: a tuple's elements, or X, Y, Z, W, or R, G, B, A.</summary>
+/// <summary>
+/// The two to four numbers that make up a struct marked <c>[Components]</c>: a tuple's elements, or X, Y, Z, W, or R, G, B, A.
+/// </summary>
 sealed class ComponentLayout(ITypeSymbol type, List<(string Name, ITypeSymbol Type)> parts)
 {
     string IsColor => parts[0].Name is "R" or "r" ? "true" : "false";
@@ -11,9 +13,11 @@ sealed class ComponentLayout(ITypeSymbol type, List<(string Name, ITypeSymbol Ty
     {
         List<(string, ITypeSymbol)> parts = type is INamedTypeSymbol { IsTupleType: true } tuple
             ? [.. tuple.TupleElements.Select(element => (element.Name, element.Type))]
-            : [.. "XYZWRGBA".SelectMany(letter => type.GetMembers($"{letter}").Concat(type.GetMembers($"{char.ToLowerInvariant(letter)}")))
+            : [.. "XxYyZzWwRrGgBbAa".SelectMany(letter => type.GetMembers($"{letter}"))
                 .Select(member => (member.Name, member is IFieldSymbol field ? field.Type : ((IPropertySymbol)member).Type))];
-        return parts.Count is >= 2 and <= 4 ? new(type, parts) : throw new BindingException($"{type} is not made of two to four components.");
+        return parts.Count is >= 2 and <= 4
+            ? new(type, parts)
+            : throw new BindingException($"{type} is not made of two to four components.");
     }
 
     public string Read(string index, string name)

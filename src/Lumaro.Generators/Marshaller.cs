@@ -12,7 +12,10 @@ sealed class Marshaller(Compilation compilation)
     /// <summary>Classes with readers of their own, which give null for what they cannot read.</summary>
     static readonly string[] Handles = ["DuktapeObject", "DuktapeArray", "DuktapeFunction", "ByteBuffer"];
 
-    enum Crossing { Primitive, String, Enum, Struct, Optional, Math, Components, Class, Handle, Delegate, Type, Array, Callback, Var }
+    enum Crossing
+    {
+        Primitive, String, Enum, Struct, Optional, Math, Components, Class, Handle, Delegate, Type, Array, Callback, Var,
+    }
 
     /// <summary>Statements that declare a variable and fill it from a stack index.</summary>
     public string Read(Value value, string index, string name)
@@ -74,7 +77,8 @@ sealed class Marshaller(Compilation compilation)
         _ => $"duk_match_type(ctx, {index}, typeof({ScriptSideType(value)}))",
     };
 
-    public string MatchTail(Value element, int first) => $"duk_match_param_types(ctx, {first}, count, typeof({ScriptSideType(element)}))";
+    public string MatchTail(Value element, int first) =>
+        $"duk_match_param_types(ctx, {first}, count, typeof({ScriptSideType(element)}))";
 
     /// <summary>Statements that push the value of a variable.</summary>
     public string Push(Value value, string name) => CrossingOf(value) switch
@@ -82,7 +86,8 @@ sealed class Marshaller(Compilation compilation)
         Crossing.Primitive or Crossing.String => $"duk_push_primitive(ctx, {name});",
         Crossing.Enum => $"duk_push_enumvalue(ctx, {name});",
         Crossing.Struct => $"duk_push_structvalue(ctx, {name});",
-        Crossing.Optional => $"if ({name} is {{ }} {name}Value)\n{{\n{Push(Underlying(value), $"{name}Value")}\n}}\nelse duk_push_null(ctx);",
+        Crossing.Optional =>
+            $"if ({name} is {{ }} {name}Value)\n{{\n{Push(Underlying(value), $"{name}Value")}\n}}\nelse duk_push_null(ctx);",
         Crossing.Math => $"duk_push_object(ctx, global::{MathConverter}.{Conversion(value.Type)!.Value.From.Name}({name}));",
         Crossing.Components => ComponentLayout.Of(value.Type).Push(name),
         Crossing.Var => $"duk_push_var(ctx, {name});",
@@ -119,13 +124,14 @@ sealed class Marshaller(Compilation compilation)
 
     Crossing CrossingOf(Value value) => value.Type switch
     {
-        { TypeKind: TypeKind.Error or TypeKind.Pointer or TypeKind.FunctionPointer or TypeKind.TypeParameter } or { IsRefLikeType: true } =>
-            throw new BindingException($"{value.Type} cannot cross to scripts."),
+        { TypeKind: TypeKind.Error or TypeKind.Pointer or TypeKind.FunctionPointer or TypeKind.TypeParameter } or
+        { IsRefLikeType: true } => throw new BindingException($"{value.Type} cannot cross to scripts."),
         { OriginalDefinition.SpecialType: SpecialType.System_Nullable_T } => Crossing.Optional,
         { SpecialType: SpecialType.System_Object } when value.Has("AsVar") => Crossing.Var,
         _ when value.Has("Components") => Crossing.Components,
         { SpecialType: SpecialType.System_String } => Crossing.String,
-        { SpecialType: >= SpecialType.System_Boolean and <= SpecialType.System_IntPtr and not SpecialType.System_Decimal } => Crossing.Primitive,
+        { SpecialType: >= SpecialType.System_Boolean and <= SpecialType.System_IntPtr and not SpecialType.System_Decimal } =>
+            Crossing.Primitive,
         { TypeKind: TypeKind.Enum } => Crossing.Enum,
         { TypeKind: TypeKind.Delegate } => Crossing.Delegate,
         IArrayTypeSymbol { IsSZArray: true } => Crossing.Array,
@@ -143,8 +149,10 @@ sealed class Marshaller(Compilation compilation)
     (IMethodSymbol From, IMethodSymbol To)? Conversion(ITypeSymbol type)
     {
         var methods = compilation.GetTypeByMetadataName(MathConverter)?.GetMembers().OfType<IMethodSymbol>()
-            .Where(method => method is { IsStatic: true, Parameters.Length: 1, DeclaredAccessibility: Accessibility.Public }).ToList();
-        var from = methods?.Find(method => method.Name.StartsWith("From", StringComparison.Ordinal) && method.Parameters[0].Type.Is(type));
+            .Where(method => method is { IsStatic: true, Parameters.Length: 1, DeclaredAccessibility: Accessibility.Public })
+            .ToList();
+        var from = methods?.Find(method => method.Name.StartsWith("From", StringComparison.Ordinal) &&
+            method.Parameters[0].Type.Is(type));
         var to = methods?.Find(method => method.Name.StartsWith("To", StringComparison.Ordinal) && method.ReturnType.Is(type));
         return from is null || to is null ? null : (from, to);
     }

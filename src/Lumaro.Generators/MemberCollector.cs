@@ -2,11 +2,11 @@ using Microsoft.CodeAnalysis;
 
 namespace Lumaro.Generators;
 
-/// <summary>Gathers a script class's members from its attributes and its own declarations; a later one replaces an earlier one.</summary>
+/// <summary>
+/// Gathers a script class's members from its attributes and its own declarations; a later one replaces an earlier one.
+/// </summary>
 sealed class MemberCollector(INamedTypeSymbol bindingClass, ITypeSymbol nativeType)
 {
-    const string ConstructorName = "new";
-
     static readonly Dictionary<string, (MemberKind Kind, bool IsStatic)> Prefixes = new()
     {
         ["BindConstructor"] = (MemberKind.Constructor, true),
@@ -25,7 +25,7 @@ sealed class MemberCollector(INamedTypeSymbol bindingClass, ITypeSymbol nativeTy
     {
         if (constructible)
         {
-            var constructor = new Member(ConstructorName, MemberKind.Constructor, true);
+            var constructor = new Member(Member.ConstructorName, MemberKind.Constructor, true);
             var type = nativeType.IsStatic ? bindingClass : nativeType;
             constructor.Overloads.Add(new(bindingClass, null, [], new(type), (_, _) => $"new {type.Code()}()"));
             Add([constructor]);
@@ -34,21 +34,18 @@ sealed class MemberCollector(INamedTypeSymbol bindingClass, ITypeSymbol nativeTy
         foreach (var attribute in bindingClass.GetAttributes())
         {
             if (attribute.Is("Forward"))
-                Add(Names(attribute.ConstructorArguments[0].Value).SelectMany(name => Forwarded(name, attribute)));
+                Add(Names(attribute.ConstructorArguments[0].Value).SelectMany(new Forwarder(nativeType, attribute).Forward));
             else if (attribute.Is("Include"))
                 Add(Included(attribute));
         }
         Add(Declared(bindingClass));
 
         if (nativeType.TypeKind == TypeKind.Enum && members.Count == 0)
-            Add(nativeType.GetMembers().OfType<IFieldSymbol>().Where(value => value.IsConst).Select(value => Constant(value.Name, value)));
+            Add(nativeType.GetMembers().OfType<IFieldSymbol>().Select(value => Member.Of(value.Name, value)));
         return members;
     }
 
     static string[] Names(object? list) => (list as string ?? "").Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-
-    static Member Constant(string name, IFieldSymbol field) =>
-        new(name, MemberKind.Constant, true) { Constant = $"{field.ContainingType.Code()}.{field.Identifier()}" };
 
     static IEnumerable<Member> Included(AttributeData attribute)
     {
@@ -68,11 +65,11 @@ sealed class MemberCollector(INamedTypeSymbol bindingClass, ITypeSymbol nativeTy
             var parts = symbol.Name.Split(['_'], 2);
             if (!Prefixes.TryGetValue(parts[0], out var role) || (parts.Length == 1) != (role.Kind == MemberKind.Constructor))
                 throw new BindingException($"{symbol.Name} has no known prefix.", symbol);
-            var name = parts.ElementAtOrDefault(1) ?? ConstructorName;
+            var name = parts.ElementAtOrDefault(1) ?? Member.ConstructorName;
 
             if (role.Kind == MemberKind.Constant && symbol is IFieldSymbol { IsStatic: true } field)
             {
-                found.Add(Constant(name, field));
+                found.Add(Member.Of(name, field));
                 continue;
             }
             if (role.Kind == MemberKind.Constant || symbol is not IMethodSymbol { IsStatic: true, IsGenericMethod: false } method)
@@ -83,7 +80,7 @@ sealed class MemberCollector(INamedTypeSymbol bindingClass, ITypeSymbol nativeTy
                 found.Add(member = new(name, role.Kind, role.IsStatic));
             if (member.Kind != role.Kind)
                 throw new BindingException($"{name} is declared as two kinds of member.", symbol);
-            Attach(member, DeclaredVariant(method, role.IsStatic), isSetter: parts[0].EndsWith("Write", StringComparison.Ordinal));
+            Attach(member, DeclaredVariant(method, role.IsStatic), isSetter: parts[0] is "BindWrite" or "BindStaticWrite");
         }
         return found;
     }
@@ -92,7 +89,8 @@ sealed class MemberCollector(INamedTypeSymbol bindingClass, ITypeSymbol nativeTy
     {
         var callee = $"{method.ContainingType.Code()}.{method.Name}";
         var parameters = method.Parameters.Select(Value.Of).ToList();
-        var variant = new Variant(method, null, parameters, Value.ResultOf(method), (_, args) => $"{callee}({string.Join(", ", args)})");
+        var variant = new Variant(
+            method, null, parameters, Value.ResultOf(method), (_, args) => $"{callee}({string.Join(", ", args)})");
         if (isStatic || variant.IsRaw)
             return variant;
 
@@ -134,65 +132,4 @@ sealed class MemberCollector(INamedTypeSymbol bindingClass, ITypeSymbol nativeTy
             members.Add(member);
         }
     }
-
-    /// <summary>The native type's own members of a script name: a static one, an instance one, or both.</summary>
-    IEnumerable<Member> Forwarded(string name, AttributeData attribute)
-    {
-        var from = attribute.Option("From") as ITypeSymbol;
-        var owner = from ?? nativeType;
-        var symbols = name == ConstructorName ? Find(".ctor", [owner]) : Find(name, owner.SelfAndBases());
-        if (symbols.Count == 0)
-            symbols = Find(char.ToUpperInvariant(name[0]) + name.Substring(1), owner.SelfAndBases());
-        if (symbols.Count == 0)
-            throw new BindingException($"{owner.Name} has no public member {name} to forward.");
-
-        return symbols.GroupBy(symbol => symbol.IsStatic).Select(group => group.First() switch
-        {
-            IFieldSymbol { IsConst: true } constant => Constant(name, constant),
-            IMethodSymbol => ForwardedMethod(name, owner, [.. group.Cast<IMethodSymbol>()]),
-            var data => ForwardedData(name, owner, data, readOnly: attribute.Option("ReadOnly") is true),
-        });
-
-        // Of members with the same parameters the nearest stands, as in C#: it overrides or hides the rest.
-        List<ISymbol> Find(string nativeName, IEnumerable<ITypeSymbol> types) =>
-        [
-            .. types.SelectMany(type => type.GetMembers(nativeName)).Where(IsForwardable)
-                .GroupBy(symbol => string.Join(",", (symbol as IMethodSymbol)?.Parameters.Select(parameter => parameter.Type.Code()) ?? []))
-                .Select(group => group.First()),
-        ];
-
-        bool IsForwardable(ISymbol symbol) => symbol.DeclaredAccessibility == Accessibility.Public && (from is null || symbol.IsStatic) &&
-            symbol is IFieldSymbol or IPropertySymbol or IMethodSymbol { IsGenericMethod: false };
-    }
-
-    static Member ForwardedMethod(string name, ITypeSymbol owner, List<IMethodSymbol> methods)
-    {
-        var isConstructor = name == ConstructorName;
-        var member = new Member(name, isConstructor ? MemberKind.Constructor : MemberKind.Method, isConstructor || methods[0].IsStatic);
-        member.Overloads.AddRange(methods.Select(method => new Variant(
-            method,
-            member.IsStatic ? null : Receiver(owner, changes: !method.IsReadOnly),
-            [.. method.Parameters.Select(Value.Of)],
-            isConstructor ? new(owner) : Value.ResultOf(method),
-            (self, args) => $"{(isConstructor ? $"new {owner.Code()}" : Access(owner, method, self))}({string.Join(", ", args)})")));
-        return member;
-    }
-
-    static Member ForwardedData(string name, ITypeSymbol owner, ISymbol data, bool readOnly)
-    {
-        var value = new Value(data is IFieldSymbol field ? field.Type : ((IPropertySymbol)data).Type);
-        var writable = data is IFieldSymbol { IsReadOnly: false } or
-            IPropertySymbol { SetMethod: { DeclaredAccessibility: Accessibility.Public, IsInitOnly: false } };
-        return new(name, MemberKind.Property, data.IsStatic)
-        {
-            Getter = new(data, data.IsStatic ? null : Receiver(owner, changes: false), [], value, (self, _) => Access(owner, data, self)),
-            Setter = readOnly || !writable ? null
-                : new(data, data.IsStatic ? null : Receiver(owner, changes: true), [value], null, (self, args) => $"{Access(owner, data, self)} = {args[0]}"),
-        };
-    }
-
-    static Value Receiver(ITypeSymbol owner, bool changes) =>
-        new(owner, "self") { RefKind = changes && owner is { IsValueType: true, IsReadOnly: false } ? RefKind.Ref : RefKind.None };
-
-    static string Access(ITypeSymbol owner, ISymbol member, string self) => $"{(member.IsStatic ? owner.Code() : self)}.{member.Identifier()}";
 }

@@ -7,17 +7,23 @@ enum MemberKind { Constructor, Method, Property, Constant }
 /// <summary>One name on a script class, with everything that stands behind it.</summary>
 sealed record Member(string Name, MemberKind Kind, bool IsStatic)
 {
+    public const string ConstructorName = "new";
+
     public List<Variant> Overloads { get; } = [];
     public Variant? Getter { get; set; }
     public Variant? Setter { get; set; }
 
     /// <summary>The expression for a constant's value.</summary>
-    public string? Constant { get; set; }
+    public string? Constant { get; private set; }
+
+    public static Member Of(string name, IFieldSymbol constant) =>
+        new(name, MemberKind.Constant, true) { Constant = $"{constant.ContainingType.Code()}.{constant.Identifier()}" };
 }
 
 /// <summary>One native call that a binder can make.</summary>
 /// <param name="Call">Makes the expression from the variable that holds <c>this</c> and the arguments.</param>
-sealed record Variant(ISymbol Symbol, Value? Self, IReadOnlyList<Value> Parameters, Value? Result, Func<string, string[], string> Call)
+sealed record Variant(
+    ISymbol Symbol, Value? Self, IReadOnlyList<Value> Parameters, Value? Result, Func<string, string[], string> Call)
 {
     public bool HasTail => Parameters.LastOrDefault() is { IsTail: true };
 
@@ -25,7 +31,8 @@ sealed record Variant(ISymbol Symbol, Value? Self, IReadOnlyList<Value> Paramete
     public int Count => Parameters.Where(parameter => !parameter.IsTail).Sum(parameter => parameter.Width);
 
     /// <summary>The member takes the context and does everything itself.</summary>
-    public bool IsRaw => Symbol is IMethodSymbol { ReturnType.SpecialType: SpecialType.System_Int32, Parameters.Length: 1 } method &&
+    public bool IsRaw =>
+        Symbol is IMethodSymbol { ReturnType.SpecialType: SpecialType.System_Int32, Parameters.Length: 1 } method &&
         method.Parameters[0] is { Name: "ctx", Type.SpecialType: SpecialType.System_IntPtr };
 
     /// <summary>The variant itself, and a shorter one for each optional parameter.</summary>

@@ -24,7 +24,8 @@ static class Symbols
             yield return current;
     }
 
-    public static bool Has(this IEnumerable<AttributeData> attributes, string name) => attributes.Any(attribute => attribute.Is(name));
+    public static bool Has(this IEnumerable<AttributeData> attributes, string name) =>
+        attributes.Any(attribute => attribute.Is(name));
 
     public static bool Is(this AttributeData attribute, string name) => attribute.AttributeClass?.Name == $"{name}Attribute";
 

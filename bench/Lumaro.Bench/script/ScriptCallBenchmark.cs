@@ -25,7 +25,8 @@ sealed class ScriptCallBenchmark : IBenchmark
             loop.Step();
         var vm = DukTapeVMManager.Instance.DuktapeVM!;
         vm.GetMemoryState(out _, out var used, out var poolSize);
-        Console.WriteLine($"  {vm.GetExportedTypeCount()} classes leave {(poolSize - used) / 1024} KiB of {poolSize / 1024} KiB free");
+        Console.WriteLine(
+            $"  {vm.GetExportedTypeCount()} classes leave {(poolSize - used) / 1024} KiB of {poolSize / 1024} KiB free");
 
         vm.Register(typeof(TallyBinding));
         Evaluate(vm, Script);
@@ -44,7 +45,8 @@ sealed class ScriptCallBenchmark : IBenchmark
             try { for (;;) result.prototype.count = all.push(new Bench.Tally(0)); } catch (full) { all = null; }
             result
             """);
-        Measure.Report("needed", 15, "the pool holds", (double)filled.GetProperty("count")! / 1000, atMost: 1, unit: "thousand bound objects");
+        var thousands = (double)filled.GetProperty("count")! / 1000;
+        Measure.Report("needed", 15, "the pool holds", thousands, atMost: 1, unit: "thousand bound objects");
 
         void Compare(string what, string function, int times, double atMost)
         {
@@ -70,7 +72,8 @@ sealed class ScriptCallBenchmark : IBenchmark
     static void MeasureForwarding(FrameLoop loop)
     {
         var folder = Directory.CreateTempSubdirectory("lumaro-bench-");
-        File.WriteAllText(Path.Combine(folder.FullName, "idle.js"), "function Idle() {} Idle.prototype.Update = function () {}; Idle");
+        File.WriteAllText(
+            Path.Combine(folder.FullName, "idle.js"), "function Idle() {} Idle.prototype.Update = function () {}; Idle");
         for (var i = 0; i < 10; i++)
             new SceneNode().AddComponent<ScriptRunner>().ParseScript(folder.FullName, "idle.js");
         folder.Delete(recursive: true);
@@ -80,7 +83,9 @@ sealed class ScriptCallBenchmark : IBenchmark
     static DuktapeObject Evaluate(DuktapeVM vm, string source)
     {
         using var scope = new StackScope(vm.ctx);
-        return duk_peval(vm.ctx, "bench.js", source) ? new(vm.ctx, -1) : throw new InvalidOperationException(duk_safe_to_string(vm.ctx, -1));
+        return duk_peval(vm.ctx, "bench.js", source)
+            ? new(vm.ctx, -1)
+            : throw new InvalidOperationException(duk_safe_to_string(vm.ctx, -1));
     }
 
     [DllImport("plain_binding")]

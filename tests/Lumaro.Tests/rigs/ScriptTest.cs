@@ -2,7 +2,9 @@ using static Lumaro.Scripting.DuktapeDLL;
 
 namespace Lumaro.Tests;
 
-/// <summary>A booted runtime with a loaded VM. Starting a content replaces that VM; these helpers always use the current one.</summary>
+/// <summary>
+/// A booted runtime with a loaded VM. Starting a content replaces that VM; these helpers always use the current one.
+/// </summary>
 public abstract class ScriptTest : RuntimeTest
 {
     int scripts;

@@ -20,7 +20,8 @@ public sealed class BuiltinTests : ScriptTest
     [InlineData("[require('lib/a').sibling, require('lib/a.js') === require('./lib/a'), loads]", "b of a in lib,true,1")]
     [InlineData("require('only'); dofile('only'); dostring('loads++'); dostring(''); loads", "21")]
     [InlineData("try { require('flaky'); } catch (e) {} require('flaky').ok", "true")]
-    [InlineData("try { require('broken'); } catch (e) { e.name + ' ' + e.fileName + ':' + e.lineNumber }", "SyntaxError broken.js:2")]
+    [InlineData("try { require('broken'); } catch (e) { e.name + ' ' + e.fileName + ':' + e.lineNumber }",
+        "SyntaxError broken.js:2")]
     [InlineData("try { require('nowhere'); } catch (e) { e }", "TypeError: cannot load module: nowhere.js")]
     [InlineData("require('lib/escape')", "error: invalid module path (out of sourceRoot): ../../x.js")]
     [InlineData("require('bytecode')", "error: cannot load module (bytecode): bytecode.js")]
@@ -32,8 +33,8 @@ public sealed class BuiltinTests : ScriptTest
     [InlineData("setTimeout('code', 1)", "error: invalid arg 0")]
     [InlineData("setInterval(print)", "error: invalid arg 1")]
     [InlineData("new DuktapeJS.Interop()", "error: cant call constructor on this type")]
-    [InlineData("with (DuktapeJS.Interop) [GetType('Lumaro.Time'), GetType('System.IO.File') === null, CreateList(5) === undefined]",
-        "Lumaro.Time,true,true")]
+    [InlineData("with (DuktapeJS.Interop) [GetType('Lumaro.Time'), GetType('System.IO.File') === null]", "Lumaro.Time,true")]
+    [InlineData("typeof DuktapeJS.Interop.CreateList(5)", "undefined")]
     [InlineData("DuktapeJS.Array.Create(Lumaro.DateTime, 2).getType()", "System.DateTime[]")]
     [InlineData("DuktapeJS.Array.Create(Lumaro.DateTime)", "error: invalid size")]
     [InlineData("Object.keys(DuktapeJS).filter(/./.test, /\\d/).sort()", "Delegate0,Delegate1,Delegate2")]

@@ -13,6 +13,8 @@ public sealed class ByteBufferTests
         Assert.Equal("000000010000803FFFFE", Convert.ToHexString(buffer.data, 0, buffer.writerIndex));
         Assert.Equal((1, 1f, (ushort)65534), (buffer.ReadInt32(), buffer.ReadSingle(), buffer.ReadUInt16()));
         Assert.Null(buffer.ReadAllBytes());
+        buffer.ReadBytes(-2);
+        Assert.Equal(-2, buffer.ReadInt16());
     }
 
     [Theory]

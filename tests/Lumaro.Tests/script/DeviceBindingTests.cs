@@ -4,13 +4,15 @@ public sealed class DeviceBindingTests : ScriptTest
 {
     [Theory]
     [InlineData("with (Lumaro.Screen) [width, height, ImageWidth(), ImageHeight()]", "1280,720,0,0")]
-    [InlineData("[typeof Lumaro.Screen.notchHeight, new Lumaro.Screen(1).notchHeight, new Lumaro.Screen()]", "undefined,0,Lumaro.Screen")]
-    [InlineData("with (Lumaro.Time) [GetAbsoluteTime() % 1, GetSecondByDateTime() % 1, Math.abs(GetAbsoluteTime() - Date.now()) < 6e4]", "0,0,true")]
+    [InlineData("[typeof Lumaro.Screen.notchHeight, new Lumaro.Screen(1).notchHeight, new Lumaro.Screen()]",
+        "undefined,0,Lumaro.Screen")]
+    [InlineData("with (Lumaro.Time) [GetAbsoluteTime() % 1, GetSecondByDateTime() % 1]", "0,0")]
+    [InlineData("Math.abs(Lumaro.Time.GetAbsoluteTime() - Date.now()) < 6e4", "true")]
     [InlineData("with (Lumaro.Time) [GetDateTime() !== GetDateTime(), GetDateTimeByMillisecond(60).year > 2000]", "true,true")]
     [InlineData("Lumaro.Time.timeScale = 'fast'", "error: The time scale must be between 0 and 100.")]
     [InlineData("Lumaro.NetworkReachability.ReachableViaLocalAreaNetwork", "2")]
-    [InlineData("var a = new System.Object(), b = new System.Object(); [a.equals(b), a.equals(a), a.getType() === b.getType(), a.getType()]",
-        "false,true,true,System.Object")]
+    [InlineData("var a = new System.Object(), b = new System.Object(); [a.equals(b), a.equals(a)]", "false,true")]
+    [InlineData("var type = new System.Object().getType(); [type, type === new System.Object().getType()]", "System.Object,true")]
     [InlineData("System.Object.prototype.equals.call(1, 1)", "error: DUK_TYPE_NUMBER type mismatch System.Object")]
     [InlineData("System.Object.Equals(new System.Object(), null)", "error: DUK_TYPE_NULL type mismatch System.Object")]
     public void Evaluates(string source, string expected) => Assert.Equal(expected, Eval(source));

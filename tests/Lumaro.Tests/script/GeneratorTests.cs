@@ -7,7 +7,8 @@ public sealed class GeneratorTests : ScriptTest
 
     public GeneratorTests()
     {
-        foreach (var binding in (Type[])[typeof(CrateBinding), typeof(GiftBinding), typeof(SpanBinding), typeof(MoodBinding), typeof(Probes)])
+        Type[] bindings = [typeof(CrateBinding), typeof(GiftBinding), typeof(SpanBinding), typeof(MoodBinding), typeof(Probes)];
+        foreach (var binding in bindings)
             VM.Register(binding);
         Run("var P = Test.Probes, crate = new Test.Crate(2), holder = {};");
     }
@@ -25,14 +26,15 @@ public sealed class GeneratorTests : ScriptTest
     [InlineData("P.Weigh(new Test.Span())", "error: Test.Span type mismatch Test.Crate")]
     [InlineData("P.Weigh(Object.create(crate))", "error: DUK_TYPE_OBJECT type mismatch Test.Crate")]
     [InlineData("[P.Same(crate) === crate, P.Same(null) === null]", "true,true")]
-    [InlineData("[P.Name(Test.Crate), P.Name(Test.Crate.prototype), P.Name('Test.Span'), P.Name(crate.getType()), P.Name('System.IO.File')]",
+    [InlineData("[Test.Crate, Test.Crate.prototype, 'Test.Span', crate.getType(), 'System.IO.File'].map(P.Name)",
         "Crate,Crate,Span,Crate,")]
     [InlineData("P.Sum([1, 2, 3.5]) + ' ' + P.Sum(P.Floats())", "6.5 3")]
     [InlineData("P.Sum({ length: 1 })", "error: DUK_TYPE_OBJECT type mismatch System.Single[]")]
     [InlineData("var a = []; a.length = 4e9; P.Sum(a)", "error: An array of 4000000000 elements is too long.")]
     [InlineData("[P.Bytes([1, 258])[1], P.Bytes(new Uint8Array([7, 8]).subarray(1))[0], Array.isArray(P.Floats())]", "2,8,false")]
     [InlineData("P.Halve(7, holder) + ' ' + holder.target + ' ' + P.Halve(8, null) + ' ' + P.Halve(8)", "false 3 true true")]
-    [InlineData("JSON.stringify([P.Swap({ x: 1, y: 2.5 }), P.Dim({ x: 1, y: 1, z: 0, w: 1 })])", """[{"x":2,"y":1},{"r":0.5,"g":0.5,"b":0,"a":1}]""")]
+    [InlineData("JSON.stringify([P.Swap({ x: 1, y: 2.5 }), P.Dim({ x: 1, y: 1, z: 0, w: 1 })])",
+        """[{"x":2,"y":1},{"r":0.5,"g":0.5,"b":0,"a":1}]""")]
     [InlineData("P.Ask(function (text) { return text === 'x'; }) + ' ' + P.Ask(function () { return 1; })", "true false")]
     [InlineData("P.Ask({ answer: true, dispatch: function () { return this.answer; } })", "true")]
     [InlineData("P.Ask(function () { throw 1; })", "error: DuktapeDelegate error catch and rethrow")]
@@ -42,7 +44,7 @@ public sealed class GeneratorTests : ScriptTest
     public void ValuesCross(string source, string expected) => Assert.Equal(expected, Eval(source));
 
     [Theory]
-    [InlineData("[P.Pick(), P.Pick('s'), P.Pick(null), P.Pick(true), P.Pick(1), P.Pick(crate), P.Pick({}), P.Pick(function () {})]",
+    [InlineData("[P.Pick(), P.Pick('s'), P.Pick(null), P.Pick(true), P.Pick(1), P.Pick(crate), P.Pick({}), P.Pick(print)]",
         "none,string,string,bool,bool,crate,object,function")]
     [InlineData("P.Pick([])", NoVariant)]
     [InlineData("P.Pick('untested', {})", "pair")]
@@ -57,10 +59,12 @@ public sealed class GeneratorTests : ScriptTest
     [Theory]
     [InlineData("crate.weight = 5; crate.grow(1).grow(1) === crate && crate.weight", "7")]
     [InlineData("crate.label = 'x'; crate.label", "crate")]
-    [InlineData("new Test.Gift().label + ' ' + new Test.Gift().twice(4) + ' ' + (new Test.Gift() instanceof Test.Crate)", "gift 8 true")]
+    [InlineData("new Test.Gift().label + ' ' + new Test.Gift().twice(4) + ' ' + (new Test.Gift() instanceof Test.Crate)",
+        "gift 8 true")]
     [InlineData("Test.Gift.prototype.twice.call(crate, 1)", "error: Test.Crate type mismatch Test.Gift")]
     [InlineData("Test.Gift.Limit + ' ' + Test.Crate.Limit + ' ' + crate", "undefined 9 Test.Crate")]
-    [InlineData("var span = new Test.Span(); span.from = 1; span.shift(2); var copy = P.Copy(span); copy.from = 9; span.from", "3")]
+    [InlineData("var span = new Test.Span(); span.from = 1; span.shift(2); var copy = P.Copy(span); copy.from = 9; span.from",
+        "3")]
     [InlineData("Test.Mood.Glad = 1; Object.keys(Test.Mood).slice(1) + Test.Mood.Glad", "Sad,Glad4")]
     [InlineData("new Test.Mood()", "error: cant call constructor on this type")]
     [InlineData("Test.Crate.call(5)", "error: constructor requires 'new'")]

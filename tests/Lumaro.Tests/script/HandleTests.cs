@@ -18,7 +18,7 @@ public sealed class HandleTests : ScriptTest
     [Theory]
     [InlineData("new System.Object()")]
     [InlineData("var cycle = new System.Object(); cycle.self = cycle; cycle = null; Duktape.gc()")]
-    [InlineData("(function () { Duktape.Thread.resume(new Duktape.Thread(function () { new System.Object(); })); })(); Duktape.gc()")]
+    [InlineData("Duktape.Thread.resume(new Duktape.Thread(function () { new System.Object(); })); Duktape.gc()")]
     [InlineData("var twice = new System.Object(); System.Object.call(twice); twice = null")]
     [InlineData("Object.create(kept)")]
     public void OnlyAnObjectThatIsGoneFreesItsSlot(string source)
@@ -68,18 +68,21 @@ public sealed class HandleTests : ScriptTest
     [Fact]
     public void HandlesReachMembersElementsAndThreads()
     {
-        Run("var thing = { prototype: { Add: function (n) { this.sum = n + 1; }, Yes: function () { return true; }, size: 3 } };");
+        Run("var thing = { prototype: { Add: function (n) { this.sum = n + 1; }, Yes: isNaN, size: 3 } };");
         var thing = Handle("thing");
         thing.InvokeMember("Add", 2);
         thing.InvokeMember("Missing");
-        Assert.Equal(("3", true, 3.0), (Eval("thing.sum"), thing.InvokeMemberWithBooleanReturn("Yes"), thing.GetProperty("size")));
+        Assert.Equal(
+            ("3", true, 3.0), (Eval("thing.sum"), thing.InvokeMemberWithBooleanReturn("Yes"), thing.GetProperty("size")));
         Assert.True(thing == Handle("thing") && thing != Handle("{}") && thing != null);
 
         var array = Read("[1.5, 'two']", ctx => new DuktapeArray(ctx, -1));
         array.SetIntValue(2, 7);
-        Assert.Equal((3, 1, "two", 0, 7f), (array.length, array.GetIntValue(0), array.GetStringValue(1), array.GetIntValue(1), array.GetFloatValue(2)));
+        Assert.Equal((3, "two"), (array.length, array.GetStringValue(1)));
+        Assert.Equal((1, 0, 7f), (array.GetIntValue(0), array.GetIntValue(1), array.GetFloatValue(2)));
 
-        using var thread = new DuktapeThread(Read("function () { Duktape.Thread.yield('half'); }", ctx => new DuktapeFunction(ctx, -1)));
+        using var thread = new DuktapeThread(
+            Read("function () { Duktape.Thread.yield('half'); }", ctx => new DuktapeFunction(ctx, -1)));
         Assert.Equal((true, "half", false), (thread.Resume(out var yielded), yielded, thread.Resume(out _)));
     }
 

@@ -62,10 +62,11 @@ public sealed class RobustnessTests : ScriptTest
     [Fact]
     public void AScriptThatFillsThePoolIsNamedAndCanLetGo()
     {
-        Attach(new(), "var hog = null; function Hog() {}\nHog.prototype.Update = function () { for (;;) hog = { next: hog }; }; Hog");
+        Attach(new(), "var hog; function Hog() {}\nHog.prototype.Update = function () { for (;;) hog = { next: hog }; }; Hog");
         Step(3);
 
-        Assert.Equal(3, Logged.Errors.Count(line => line.StartsWith("[JSError] Error: alloc failed") && line.Contains("script1.js:2")));
+        Assert.Equal(
+            3, Logged.Errors.Count(line => line.StartsWith("[JSError] Error: alloc failed") && line.Contains("script1.js:2")));
         Run("hog = null;");
         AssertUsable();
     }

@@ -15,7 +15,8 @@ public sealed class SchedulerTests
     [Fact]
     public void EveryTimerFiresWithinTwoTicksAndAFrameOfItsDeadline()
     {
-        var delays = Gen.OneOf(Gen.Int[0, 3000], Gen.Int[200_000, 420_000], Gen.OneOfConst(1280, 1300, 204_800, 210_000, 33_000_000));
+        var delays = Gen.OneOf(
+            Gen.Int[0, 3000], Gen.Int[200_000, 420_000], Gen.OneOfConst(1280, 1300, 204_800, 210_000, 33_000_000));
         Gen.Select(Gen.Int[0, 420_000], delays, Gen.Int[4, 333]).Sample(
             (start, delay, frame) => Assert.InRange(FiresAfter(start, delay, frame), delay - 8, delay + 16 + frame), iter: 150);
     }

@@ -67,7 +67,8 @@ public sealed class ScriptRunnerTests : ScriptTest
     [InlineData("\n\nmissing();", "script1.js:3", 1)]
     [InlineData("(function () {\nnull.x; })", "script1.js:2", 1)]
     [InlineData("function A() {}\nA.prototype.Update = function () { throw new Error('no'); }; A", "script1.js:2", 3)]
-    [InlineData("function A() {} Object.defineProperty(A.prototype, 'Start', { get: function () { throw 'trap'; } }); A", "trap", 1)]
+    [InlineData("function A() {} Object.defineProperty(A.prototype, 'Start', { get: function () { throw 'trap'; } }); A",
+        "trap", 1)]
     [InlineData("42", "The script should return a function\n", 0)]
     [InlineData("", "is missing or empty", 0)]
     public void ABrokenScriptIsReportedAndTheOthersGoOn(string source, string reported, int errors)

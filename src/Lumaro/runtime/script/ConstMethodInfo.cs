@@ -1,6 +1,8 @@
 namespace Lumaro.Scripting;
 
-/// <summary>The names under which a script class's methods are recorded. <see cref="ScriptRunner"/> calls only some of them.</summary>
+/// <summary>
+/// The names under which a script class's methods are recorded. <see cref="ScriptRunner"/> calls only some of them.
+/// </summary>
 public static class ConstMethodInfo
 {
     public static readonly IReadOnlyList<string> FUNCTION_NAMES =

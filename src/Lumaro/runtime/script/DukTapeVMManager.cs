@@ -48,7 +48,8 @@ public sealed class DukTapeVMManager : NodeBehaviour, IDuktapeListener
     public void AddSearchPath(string path) => m_DuktapeVM?.AddSearchPath(path);
 
     /// <inheritdoc cref="DuktapeVM.EvalCustomSource"/>
-    public DuktapeObject? RunScript(string fileName, Dictionary<string, IntPtr> funcPtrs) => m_DuktapeVM?.EvalCustomSource(fileName, funcPtrs);
+    public DuktapeObject? RunScript(string fileName, Dictionary<string, IntPtr> funcPtrs) =>
+        m_DuktapeVM?.EvalCustomSource(fileName, funcPtrs);
 
     public void OnTypesBinding(DuktapeVM vm) { }
 

@@ -15,7 +15,9 @@ public static class DuktapeUtility
 
     public static void SetDaktapeRunState(DaketapeRunState state) => runState = state;
 
-    /// <summary>Calls a function with a module as <c>this</c>. The handles of a destroyed VM have no pointers, and call nothing.</summary>
+    /// <summary>
+    /// Calls a function with a module as <c>this</c>. The handles of a destroyed VM have no pointers, and call nothing.
+    /// </summary>
     /// <exception cref="DuktapeException">The function threw; its error has been printed.</exception>
     public static void CallMethod(IntPtr ctx, IntPtr modulePtr, IntPtr funcPtr, params ReadOnlySpan<object?> args)
     {

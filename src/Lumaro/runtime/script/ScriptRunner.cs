@@ -2,7 +2,9 @@ using static Lumaro.Scripting.DuktapeDLL;
 
 namespace Lumaro.Scripting;
 
-/// <summary>Runs one script file for its node: makes an instance of the class that the file yields, and passes the node's events on.</summary>
+/// <summary>
+/// Runs one script file for its node: makes an instance of the class that the file yields, and passes the node's events on.
+/// </summary>
 public sealed class ScriptRunner : NodeBehaviour, IPressListener, ICollisionListener, ITriggerListener, IMouseListener
 {
     static IntPtr s_VMContext;

@@ -1,6 +1,8 @@
 namespace Lumaro;
 
-/// <summary>The parts of a date as scripts read them. Months and days count from 1, and years are whole; Sunday is weekday 0.</summary>
+/// <summary>
+/// The parts of a date as scripts read them. Months and days count from 1, and years are whole; Sunday is weekday 0.
+/// </summary>
 public static class DateTimeExtension
 {
     public static int sec(this DateTime value) => value.Second;

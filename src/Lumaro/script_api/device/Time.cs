@@ -13,7 +13,9 @@ public static class Time
 
     public static DateTime GetDateTime() => DateTime.Now;
 
-    /// <summary>The local time at which 1970 began, plus a number that despite the name is in seconds; now, if the text is no number.</summary>
+    /// <summary>
+    /// The local time at which 1970 began, plus a number that despite the name is in seconds; now, if the text is no number.
+    /// </summary>
     public static DateTime GetDateTimeByMillisecond(string? text) =>
         double.TryParse(text, CultureInfo.InvariantCulture, out var seconds) && !double.IsNaN(seconds)
             ? DateTime.UnixEpoch.ToLocalTime().AddMilliseconds(Math.Round(seconds * 1000, MidpointRounding.AwayFromZero))

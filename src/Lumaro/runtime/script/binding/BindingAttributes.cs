@@ -1,6 +1,8 @@
 namespace Lumaro.Scripting;
 
-/// <summary>Marks a class whose <c>reg</c> every VM calls as it starts. With a script name, the generator writes that <c>reg</c>.</summary>
+/// <summary>
+/// Marks a class whose <c>reg</c> every VM calls as it starts. With a script name, the generator writes that <c>reg</c>.
+/// </summary>
 [AttributeUsage(AttributeTargets.Class, Inherited = false)]
 public sealed class JSBindingAttribute(int version = 0) : Attribute
 {

@@ -11,7 +11,9 @@ public abstract partial class DuktapeBinding
     public delegate bool ValueReader<T>(IntPtr ctx, int idx, out T o);
 
     public static bool duk_get_primitive_array(IntPtr ctx, int idx, out byte[] o) =>
-        duk_get_buffer_data(ctx, idx) is { } bytes ? Found(o = bytes) : duk_get_primitive_array(ctx, idx, out o, duk_get_primitive);
+        duk_get_buffer_data(ctx, idx) is { } bytes
+            ? Found(o = bytes)
+            : duk_get_primitive_array(ctx, idx, out o, duk_get_primitive);
 
     public static bool duk_get_primitive_array<T>(IntPtr ctx, int idx, out T[] o, ValueReader<T> readElement)
     {
@@ -41,5 +43,6 @@ public abstract partial class DuktapeBinding
     public static bool duk_get_delegate_array<T>(IntPtr ctx, int idx, out T?[] o) where T : Delegate =>
         duk_get_primitive_array(ctx, idx, out o, duk_get_delegate);
 
-    public static bool duk_get_type_array(IntPtr ctx, int idx, out Type?[] o) => duk_get_primitive_array(ctx, idx, out o, duk_get_type);
+    public static bool duk_get_type_array(IntPtr ctx, int idx, out Type?[] o) =>
+        duk_get_primitive_array(ctx, idx, out o, duk_get_type);
 }

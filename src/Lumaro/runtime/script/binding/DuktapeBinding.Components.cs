@@ -7,7 +7,9 @@ public abstract partial class DuktapeBinding
 {
     static readonly string[] Axes = ["x", "y", "z", "w"], Channels = ["r", "g", "b", "a"];
 
-    /// <summary>Reads from any object that has the components, so also from the script's math objects. Those it lacks are 0.</summary>
+    /// <summary>
+    /// Reads from any object that has the components, so also from the script's math objects. Those it lacks are 0.
+    /// </summary>
     /// <param name="isColor">Prefers r, g, b, a to x, y, z, w.</param>
     public static bool duk_get_components(IntPtr ctx, int idx, Span<double> components, bool isColor = false)
     {

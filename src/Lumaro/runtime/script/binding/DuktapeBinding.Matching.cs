@@ -54,6 +54,8 @@ public abstract partial class DuktapeBinding
             return type == typeof(DuktapeFunction) || type.BaseType == typeof(MulticastDelegate);
         if (duk_is_array(ctx, idx) || duk_is_thread(ctx, idx))
             return false;
-        return duk_engine_get_type_refid(ctx, idx, out var index) ? vm.GetExportedType(index) == type : type.IsSubclassOf(typeof(DuktapeValue));
+        return duk_engine_get_type_refid(ctx, idx, out var index)
+            ? vm.GetExportedType(index) == type
+            : type.IsSubclassOf(typeof(DuktapeValue));
     }
 }

@@ -21,7 +21,9 @@ public abstract partial class DuktapeBinding
     /// <summary>Pushes a new script object with its own copy of the value.</summary>
     public static void duk_push_structvalue<T>(IntPtr ctx, T o) where T : struct => duk_push_object(ctx, o);
 
-    /// <summary>Binds whatever is not null, destroyed, an enum value or itself a script value: even a string or a number.</summary>
+    /// <summary>
+    /// Binds whatever is not null, destroyed, an enum value or itself a script value: even a string or a number.
+    /// </summary>
     public static void duk_push_classvalue(IntPtr ctx, object? o)
     {
         switch (o)

@@ -25,7 +25,8 @@ public abstract partial class DuktapeBinding
     public static bool duk_get_enumvalue<T>(IntPtr ctx, int idx, out T o) where T : struct, Enum
     {
         var number = duk_get_int(ctx, idx);
-        return Found(o = Unsafe.SizeOf<T>() == sizeof(int) ? Unsafe.BitCast<int, T>(number) : (T)Enum.ToObject(typeof(T), number));
+        o = Unsafe.SizeOf<T>() == sizeof(int) ? Unsafe.BitCast<int, T>(number) : (T)Enum.ToObject(typeof(T), number);
+        return true;
     }
 
     /// <summary>A copy of the struct that a script object is bound to.</summary>
@@ -49,7 +50,8 @@ public abstract partial class DuktapeBinding
     public static bool duk_get_classvalue(IntPtr ctx, int idx, [NotNullWhen(true)] out ByteBuffer? o)
     {
         o = Cached(ctx, idx) as ByteBuffer;
-        if (o is null && DuktapeVM.Of(ctx).GetByteBufferAllocator() is { } allocator && duk_get_buffer_data(ctx, idx) is { } bytes)
+        if (o is null && DuktapeVM.Of(ctx).GetByteBufferAllocator() is { } allocator &&
+            duk_get_buffer_data(ctx, idx) is { } bytes)
         {
             allocator.AutoRelease(o = allocator.Alloc(bytes.Length));
             o.WriteBytes(bytes);

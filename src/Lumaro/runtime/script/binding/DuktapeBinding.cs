@@ -51,7 +51,9 @@ public abstract partial class DuktapeBinding
 
     public static void duk_end_object(IntPtr ctx) => duk_pop(ctx);
 
-    /// <summary>Pushes the value that the names lead to from the top of the stack, or undefined, and says whether all were there.</summary>
+    /// <summary>
+    /// Pushes the value that the names lead to from the top of the stack, or undefined, and says whether all were there.
+    /// </summary>
     public static bool duk_retrive_object(IntPtr ctx, params ReadOnlySpan<string> els)
     {
         duk_dup(ctx, -1);
@@ -74,7 +76,8 @@ public abstract partial class DuktapeBinding
         duk_engine_set_type_refid(ctx, -1, index);
     }
 
-    public static void duk_begin_enum(IntPtr ctx, string typename, Type type) => duk_begin_class(ctx, typename, type, object_private_ctor);
+    public static void duk_begin_enum(IntPtr ctx, string typename, Type type) =>
+        duk_begin_class(ctx, typename, type, object_private_ctor);
 
     /// <summary>Opens a class that stands for no native type.</summary>
     public static void duk_begin_special(IntPtr ctx, string name)
@@ -96,7 +99,8 @@ public abstract partial class DuktapeBinding
 
     public static void duk_end_special(IntPtr ctx) => duk_end_class(ctx);
 
-    public static void duk_add_method(IntPtr ctx, string name, duk_c_function func, int idx) => AddFunction(ctx, name, func, DUK_VARARGS, idx);
+    public static void duk_add_method(IntPtr ctx, string name, duk_c_function func, int idx) =>
+        AddFunction(ctx, name, func, DUK_VARARGS, idx);
 
     /// <summary>Without a setter the property is read-only; without a getter it reads as undefined.</summary>
     public static void duk_add_property(IntPtr ctx, string name, duk_c_function? getter, duk_c_function? setter, int idx)

@@ -18,13 +18,15 @@ public static class ScriptTypes
     internal static IReadOnlyList<Type> BindingClasses { get; }
 
     /// <summary>The script name of a registered type, else its full name.</summary>
-    public static string NameOf(Type type) => Names.GetValueOrDefault(type) ?? type.ToString().Replace("Lumaro.ScriptApi.", "Lumaro.");
+    public static string NameOf(Type type) =>
+        Names.GetValueOrDefault(type) ?? type.ToString().Replace("Lumaro.ScriptApi.", "Lumaro.");
 
     /// <summary>The type of that script name or full name in our own code. The types of the .NET library are not found.</summary>
     public static Type? Find(string? name)
     {
         // Brackets and commas would let a name reach into other assemblies.
-        if (string.IsNullOrEmpty(name) || name.StartsWith("System.", StringComparison.Ordinal) || name.AsSpan().ContainsAny("[,*&\\\0"))
+        if (string.IsNullOrEmpty(name) || name.StartsWith("System.", StringComparison.Ordinal) ||
+            name.AsSpan().ContainsAny("[,*&\\\0"))
             return null;
         return Names.FirstOrDefault(entry => entry.Value == name).Key ?? Runtime.GetType(name);
     }

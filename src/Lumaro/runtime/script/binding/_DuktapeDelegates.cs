@@ -3,7 +3,9 @@ using static Lumaro.Scripting.DuktapeDLL;
 
 namespace Lumaro.Scripting;
 
-/// <summary>The delegate types that a script function can stand for. A delegate is one of these adapters, closed over a handle.</summary>
+/// <summary>
+/// The delegate types that a script function can stand for. A delegate is one of these adapters, closed over a handle.
+/// </summary>
 [JSBinding(DuktapeVM.VERSION)]
 public sealed class _DuktapeDelegates : DuktapeBinding
 {

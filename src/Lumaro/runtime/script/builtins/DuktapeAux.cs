@@ -8,7 +8,9 @@ public static class DuktapeAux
 {
     static bool printStacktrace;
 
-    /// <summary>How many script errors have been printed that no script could catch any more, in the life of the process.</summary>
+    /// <summary>
+    /// How many script errors have been printed that no script could catch any more, in the life of the process.
+    /// </summary>
     public static int UncaughtErrors { get; private set; }
 
     /// <summary>Writes the value at <paramref name="idx"/> to the error log, with its stack if it is an error object.</summary>
@@ -20,7 +22,9 @@ public static class DuktapeAux
         Print(text, filename);
     }
 
-    /// <summary>Makes a prepared method call, and prints the error if it fails. Either way one value is left on the stack.</summary>
+    /// <summary>
+    /// Makes a prepared method call, and prints the error if it fails. Either way one value is left on the stack.
+    /// </summary>
     internal static bool CallAndReport(IntPtr ctx, int nargs)
     {
         if (duk_pcall_method(ctx, nargs))
@@ -66,7 +70,9 @@ public static class DuktapeAux
         return 0;
     }
 
-    /// <summary>The arguments from <paramref name="first"/> on, each followed by a blank, then the call stack if that is switched on.</summary>
+    /// <summary>
+    /// The arguments from <paramref name="first"/> on, each followed by a blank, then the call stack if that is switched on.
+    /// </summary>
     internal static string Line(IntPtr ctx, int first)
     {
         var line = new StringBuilder();
@@ -77,7 +83,8 @@ public static class DuktapeAux
         return line.ToString();
     }
 
-    static void Print(string text, string? filename) => Log.Error(filename is null ? $"[JSError] {text}" : $"[JSError][{filename}] {text}");
+    static void Print(string text, string? filename) =>
+        Log.Error(filename is null ? $"[JSError] {text}" : $"[JSError][{filename}] {text}");
 
     static string TextOf(IntPtr ctx, int idx) => DuktapeBinding.duk_get_object(ctx, idx, out var native)
         ? native is null or EngineObject { IsDestroyed: true } ? "(null)" : ScriptTypes.TextOf(native)
@@ -105,7 +112,8 @@ public static class DuktapeAux
 
     static duk_c_function WithText(Action<DuktapeVM, string> action) => ctx =>
     {
-        action(DuktapeVM.Of(ctx), duk_get_string(ctx, 0) ?? throw new DuktapeException("string required", ScriptErrorKind.TypeError));
+        var text = duk_get_string(ctx, 0) ?? throw new DuktapeException("string required", ScriptErrorKind.TypeError);
+        action(DuktapeVM.Of(ctx), text);
         return 0;
     };
 

@@ -2,7 +2,9 @@ using static Lumaro.Scripting.DuktapeDLL;
 
 namespace Lumaro.Scripting;
 
-/// <summary>What every script finds on the global object: <c>window</c>, <c>console</c>, the timers and the <c>DuktapeJS</c> helpers.</summary>
+/// <summary>
+/// What every script finds on the global object: <c>window</c>, <c>console</c>, the timers and the <c>DuktapeJS</c> helpers.
+/// </summary>
 public sealed class DuktapeJSBuiltins : DuktapeBinding
 {
     public static int reg(IntPtr ctx)
@@ -29,7 +31,8 @@ public sealed class DuktapeJSBuiltins : DuktapeBinding
         Special(DuktapeVM.SPECIAL_ENUM, ("GetName", _ => Write(Log.Warning, "not implemented")));
         Special(DuktapeVM.SPECIAL_ARRAY, ("Create", CreateArray));
         Special(DuktapeVM.SPECIAL_DELEGATE, ("Add", _ => 0), ("Remove", _ => 0));
-        Special(DuktapeVM.SPECIAL_INTEROP, ("CreateList", CreateList), ("GetType", FindType), ("IsNull", IsNull), ("Bind", _ => 0));
+        Special(
+            DuktapeVM.SPECIAL_INTEROP, ("CreateList", CreateList), ("GetType", FindType), ("IsNull", IsNull), ("Bind", _ => 0));
         duk_end_namespace(ctx);
         return 0;
 
@@ -48,7 +51,8 @@ public sealed class DuktapeJSBuiltins : DuktapeBinding
         return 0;
     }
 
-    static int Assert(IntPtr ctx) => duk_get_boolean(ctx, 0) ? 0 : duk_generic_error(ctx, "assertion failed: " + DuktapeAux.Line(ctx, 1));
+    static int Assert(IntPtr ctx) =>
+        duk_get_boolean(ctx, 0) ? 0 : duk_generic_error(ctx, "assertion failed: " + DuktapeAux.Line(ctx, 1));
 
     static int CreateTimer(IntPtr ctx, bool once)
     {

@@ -25,7 +25,9 @@ public static unsafe partial class DuktapeDLL
         }
     }
 
-    /// <summary>The same for an exception. Its second line names the member: a .NET trace would tell a script's author nothing.</summary>
+    /// <summary>
+    /// The same for an exception. Its second line names the member: a .NET trace would tell a script's author nothing.
+    /// </summary>
     public static int duk_exception(IntPtr ctx, Exception failure, string member) => failure is DuktapeException exact
         ? duk_generic_error(ctx, exact.Message, exact.Kind)
         : duk_generic_error(ctx, $"{failure.Message}\n    at {member} (native)");

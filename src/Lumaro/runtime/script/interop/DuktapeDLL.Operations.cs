@@ -89,11 +89,15 @@ public static unsafe partial class DuktapeDLL
         duk_push_string(ctx, filename);
         return Succeeded(WithEncoded(ctx, source, asEval ? &CompileEval : &CompileProgram));
 
-        static CallStatus CompileEval(IntPtr ctx, byte* source, int size) => duk_engine_compile_raw(ctx, source, size, Eval | Shebang);
-        static CallStatus CompileProgram(IntPtr ctx, byte* source, int size) => duk_engine_compile_raw(ctx, source, size, Shebang);
+        static CallStatus CompileEval(IntPtr ctx, byte* source, int size) =>
+            duk_engine_compile_raw(ctx, source, size, Eval | Shebang);
+        static CallStatus CompileProgram(IntPtr ctx, byte* source, int size) =>
+            duk_engine_compile_raw(ctx, source, size, Shebang);
     }
 
-    /// <summary>Replaces a function, its <c>this</c> and its arguments by the result, or by the error when it returns false.</summary>
+    /// <summary>
+    /// Replaces a function, its <c>this</c> and its arguments by the result, or by the error when it returns false.
+    /// </summary>
     public static bool duk_pcall_method(IntPtr ctx, int nargs) => Succeeded(duk_engine_call_method(ctx, nargs));
 
     /// <summary>Replaces a constructor and its arguments by the new object, or by the error when it returns false.</summary>

@@ -69,7 +69,8 @@ public static unsafe partial class DuktapeDLL
 
     public static bool duk_is_array(IntPtr ctx, int idx) => NativeCalls.duk_is_array(ctx, idx) != 0;
 
-    public static bool duk_is_function(IntPtr ctx, int idx) => duk_is_object(ctx, idx) && NativeCalls.duk_is_function(ctx, idx) != 0;
+    public static bool duk_is_function(IntPtr ctx, int idx) =>
+        duk_is_object(ctx, idx) && NativeCalls.duk_is_function(ctx, idx) != 0;
 
     public static bool duk_is_thread(IntPtr ctx, int idx) => NativeCalls.duk_is_thread(ctx, idx) != 0;
 
@@ -120,7 +121,8 @@ public static unsafe partial class DuktapeDLL
     /// <summary>The index of the registered class whose constructor or prototype the value is.</summary>
     public static bool duk_engine_get_type_refid(IntPtr ctx, int idx, out int id) => (id = NoTag - 1 - TagOf(ctx, idx)) >= 0;
 
-    internal static void duk_engine_set_type_refid(IntPtr ctx, int idx, int id) => ((int*)duk_get_heapptr(ctx, idx))[-1] = NoTag - 1 - id;
+    internal static void duk_engine_set_type_refid(IntPtr ctx, int idx, int id) =>
+        ((int*)duk_get_heapptr(ctx, idx))[-1] = NoTag - 1 - id;
 
     public static void duk_push_undefined(IntPtr ctx) => ValueStack.Push(ctx, ValueTag.Undefined, 0);
 
@@ -166,7 +168,8 @@ public static unsafe partial class DuktapeDLL
 
     // The allocator keeps an object's tag just before it: see native/heap.c.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    static int TagOf(IntPtr ctx, int idx) => ValueStack.Of(ctx)[idx] is { Tag: ValueTag.Object } value ? ((int*)value.Bits)[-1] : NoTag;
+    static int TagOf(IntPtr ctx, int idx) =>
+        ValueStack.Of(ctx)[idx] is { Tag: ValueTag.Object } value ? ((int*)value.Bits)[-1] : NoTag;
 
     static CallStatus WithEncoded(IntPtr ctx, string text, delegate*<IntPtr, byte*, int, CallStatus> call)
     {

@@ -14,7 +14,9 @@ enum CallStatus
     NoRoom,
 }
 
-/// <summary>The exports of the C layer in native/. None of them throws. <see cref="DuktapeDLL"/> is the way to use them.</summary>
+/// <summary>
+/// The exports of the C layer in native/. None of them throws. <see cref="DuktapeDLL"/> is the way to use them.
+/// </summary>
 static unsafe class NativeCalls
 {
     const string Library = "duk_engine";
@@ -34,7 +36,8 @@ static unsafe class NativeCalls
     [DllImport(Library)] public static extern byte* duk_engine_get_buffer_data(IntPtr ctx, int idx, int* size);
 
     [DllImport(Library)]
-    public static extern CallStatus duk_engine_open(IntPtr ctx, delegate* unmanaged<IntPtr, int, IntPtr, int> dispatch, IntPtr owner);
+    public static extern CallStatus duk_engine_open(
+        IntPtr ctx, delegate* unmanaged<IntPtr, int, IntPtr, int> dispatch, IntPtr owner);
 
     [DllImport(Library)] public static extern CallStatus duk_engine_ref(IntPtr ctx, uint* id);
     [DllImport(Library)] public static extern CallStatus duk_engine_getref(IntPtr ctx, uint id);
@@ -44,7 +47,8 @@ static unsafe class NativeCalls
     [DllImport(Library)] public static extern CallStatus duk_engine_push_object(IntPtr ctx);
     [DllImport(Library)] public static extern CallStatus duk_engine_push_bound_object(IntPtr ctx, IntPtr prototype, int id);
     [DllImport(Library)] public static extern CallStatus duk_engine_push_safe_function(IntPtr ctx, int binder, int nargs);
-    [DllImport(Library)] public static extern CallStatus duk_engine_push_error_object_raw(IntPtr ctx, int code, byte* file, int line);
+    [DllImport(Library)]
+    public static extern CallStatus duk_engine_push_error_object_raw(IntPtr ctx, int code, byte* file, int line);
     [DllImport(Library)] public static extern CallStatus duk_engine_get_prop(IntPtr ctx, int idx);
     [DllImport(Library)] public static extern CallStatus duk_engine_put_prop(IntPtr ctx, int idx);
     [DllImport(Library)] public static extern CallStatus duk_engine_def_prop(IntPtr ctx, int idx, uint flags, int operands);

@@ -29,17 +29,23 @@ public sealed partial class ByteBuffer
     public void WriteSingle(float value) => WriteSingleLittleEndian(Append(4), value);
     public void WriteDouble(double value) => WriteDoubleLittleEndian(Append(8), value);
 
-    /// <summary>Skips bytes.</summary>
-    public void ReadBytes(int count) => Take(count);
+    /// <summary>Skips bytes; a negative count goes back.</summary>
+    public void ReadBytes(int count)
+    {
+        CheckReadalbe(count);
+        readerIndex += count;
+    }
 
-    /// <summary>Copies up to <paramref name="size"/> bytes, of which there must be at least one, and returns their number.</summary>
+    /// <summary>
+    /// Copies up to <paramref name="size"/> bytes, of which there must be at least one, and returns their number.
+    /// </summary>
     public int ReadBytes(byte[] dst, int dstOffset, int size) => CopyTo(dst.AsSpan(dstOffset, Available(size)));
 
     /// <inheritdoc cref="ReadBytes(byte[], int, int)"/>
     public unsafe int ReadBytes(IntPtr pointer, int size) => CopyTo(new((void*)pointer, Available(size)));
 
     /// <returns>Null when there is nothing to read.</returns>
-    public byte[]? ReadAllBytes() => readableBytes > 0 ? Take(readableBytes).ToArray() : null;
+    public byte[]? ReadAllBytes() => readableBytes != 0 ? Take(readableBytes).ToArray() : null;
 
     public unsafe int ReadAllBytes(IntPtr pointer) => readableBytes > 0 ? CopyTo(new((void*)pointer, readableBytes)) : 0;
 

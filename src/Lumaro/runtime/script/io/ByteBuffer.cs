@@ -3,7 +3,9 @@ using System.Text;
 
 namespace Lumaro.Scripting;
 
-/// <summary>A growable, reference-counted buffer with a read and a write position. Integers are big-endian, floats little-endian.</summary>
+/// <summary>
+/// A growable, reference-counted buffer with a read and a write position. Integers are big-endian, floats little-endian.
+/// </summary>
 public sealed partial class ByteBuffer(int initialCapacity, int maxCapacity, ByteBufferAllocator? allocator)
 {
     const int SmallestGrowth = 256;
@@ -39,7 +41,9 @@ public sealed partial class ByteBuffer(int initialCapacity, int maxCapacity, Byt
     public int readerIndex
     {
         get => _readPosition;
-        set => _readPosition = value == _readPosition || (value >= 0 && value <= _writePosition) ? value : throw new IndexOutOfRangeException();
+        set => _readPosition = value == _readPosition || (value >= 0 && value <= _writePosition)
+            ? value
+            : throw new IndexOutOfRangeException();
     }
 
     public ByteBuffer Retain()

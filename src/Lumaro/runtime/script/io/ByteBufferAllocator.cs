@@ -45,7 +45,10 @@ public sealed class ByteBufferPooledAllocator : ByteBufferAllocator
     readonly HashSet<ByteBuffer> pooled = [];
 
     public ByteBufferPooledAllocator(
-        int prealloc = 0, int initialCapacity = DEFAULT_SIZE, int maxCapacity = DEFAULT_MAX_CAPACITY, bool traceMemoryLeak = false)
+        int prealloc = 0,
+        int initialCapacity = DEFAULT_SIZE,
+        int maxCapacity = DEFAULT_MAX_CAPACITY,
+        bool traceMemoryLeak = false)
     {
         (_maxCapacity, this.traceMemoryLeak) = (maxCapacity, traceMemoryLeak);
         for (var i = 0; i < prealloc; i++)

@@ -20,7 +20,8 @@ public sealed class Scheduler(int jiffies = 8, int slots = 160, int depth = 4, i
     public ulong Add(int delay, bool once, Invokable action)
     {
         var handle = _pool.TryPop(out var spare) ? spare : new();
-        (handle.id, handle.delay, handle.action, handle.once, handle.deleted) = (++_idgen, Math.Max(delay, 0), action, once, false);
+        (handle.id, handle.deleted) = (++_idgen, false);
+        (handle.delay, handle.once, handle.action) = (Math.Max(delay, 0), once, action);
         _timeHandles[handle.id] = handle;
         Restart(handle);
         return handle.id;

@@ -23,7 +23,9 @@ public sealed class DuktapeThread : IDisposable
         _thread = new(ctx, -1);
     }
 
-    /// <summary>Runs the thread to its next yield. False once it has ended, by returning or by an error, which is printed.</summary>
+    /// <summary>
+    /// Runs the thread to its next yield. False once it has ended, by returning or by an error, which is printed.
+    /// </summary>
     public bool Resume(out object? value)
     {
         value = null;

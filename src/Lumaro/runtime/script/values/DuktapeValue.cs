@@ -7,14 +7,18 @@ public interface IContextualValue
     DuktapeContext? context { get; }
 }
 
-/// <summary>Keeps a script value alive for native code. Once its VM is gone a handle is inert: it has no pointer and pushes nothing.</summary>
+/// <summary>
+/// Keeps a script value alive for native code. Once its VM is gone a handle is inert: it has no pointer and pushes nothing.
+/// </summary>
 public class DuktapeValue : IDisposable, IContextualValue
 {
     readonly DuktapeContext? _context;
     uint _refid;
     IntPtr _refPtr;
 
-    /// <param name="refid">A reference that the caller has taken and now gives up, or 0 for a handle that keeps nothing alive.</param>
+    /// <param name="refid">
+    /// A reference that the caller has taken and now gives up, or 0 for a handle that keeps nothing alive.
+    /// </param>
     public DuktapeValue(IntPtr ctx, uint refid, IntPtr heapPtr)
     {
         (_context, _refid, _refPtr) = (DuktapeVM.GetContext(ctx), refid, heapPtr);

@@ -123,7 +123,9 @@ public sealed unsafe class ObjectCache
         _rmap.Clear();
     }
 
-    /// <summary>Like <see cref="AddJSValue"/>, for a constructor that may hand out an object again, such as the empty string.</summary>
+    /// <summary>
+    /// Like <see cref="AddJSValue"/>, for a constructor that may hand out an object again, such as the empty string.
+    /// </summary>
     internal void SetJSValue(object o, IntPtr heapPtr) => _rmap[o] = heapPtr;
 
     internal void CollectReleased()

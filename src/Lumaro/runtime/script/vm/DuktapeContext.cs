@@ -17,14 +17,18 @@ public sealed class DuktapeContext
 
     public DuktapeVM vm { get; }
 
-    /// <summary>The main context, or the script thread that is calling native code just now; 0 once the VM is destroyed.</summary>
+    /// <summary>
+    /// The main context, or the script thread that is calling native code just now; 0 once the VM is destroyed.
+    /// </summary>
     public IntPtr rawValue => _ctx;
 
     internal static DuktapeContext? Find(IntPtr ctx) => ctx == _lastContextPtr ? _lastContext : LookUp(ctx);
 
     internal static InvalidOperationException Released() => new("duktape vm context has already been released.");
 
-    /// <summary>Runs a binder for a script thread. The thread that resumed it is suspended, so calls must go through this one.</summary>
+    /// <summary>
+    /// Runs a binder for a script thread. The thread that resumed it is suspended, so calls must go through this one.
+    /// </summary>
     internal int RunOn(IntPtr thread, duk_c_function binder)
     {
         var outer = _ctx;

@@ -15,11 +15,13 @@ public sealed partial class DuktapeVM
     /// <summary>The context, for work that cannot be skipped when the VM is gone.</summary>
     IntPtr LiveContext => ctx != 0 ? ctx : throw DuktapeContext.Released();
 
-    public static string EnsureExtension(string filename) => filename.EndsWith(".js", StringComparison.Ordinal) ? filename : filename + ".js";
+    public static string EnsureExtension(string filename) =>
+        filename.EndsWith(".js", StringComparison.Ordinal) ? filename : filename + ".js";
 
     public void AddSearchPath(string path) => fileResolver.AddSearchPath(path);
 
-    public DuktapeObject? EvalFile(string filename) => EvalSource(filename = EnsureExtension(filename), fileResolver.ReadAllBytes(filename));
+    public DuktapeObject? EvalFile(string filename) =>
+        EvalSource(filename = EnsureExtension(filename), fileResolver.ReadAllBytes(filename));
 
     /// <summary>Runs a program or its bytecode and returns the result. An error is printed, then raised.</summary>
     public DuktapeObject? EvalSource(string? filename, byte[]? source)

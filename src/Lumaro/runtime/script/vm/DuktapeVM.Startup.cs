@@ -17,8 +17,11 @@ public sealed partial class DuktapeVM
     public void Initialize(IFileResolver fileResolver, IDuktapeListener? listener, int step) =>
         Initialize(new ByteBufferPooledAllocator(), fileResolver, listener, step);
 
-    /// <summary>Starts the VM, registering <paramref name="step"/> classes a frame; without a running engine, all at once.</summary>
-    public void Initialize(ByteBufferAllocator byteBufferAllocator, IFileResolver fileResolver, IDuktapeListener? listener, int step)
+    /// <summary>
+    /// Starts the VM, registering <paramref name="step"/> classes a frame; without a running engine, all at once.
+    /// </summary>
+    public void Initialize(
+        ByteBufferAllocator byteBufferAllocator, IFileResolver fileResolver, IDuktapeListener? listener, int step)
     {
         (_byteBufferAllocator, this.fileResolver) = (byteBufferAllocator, fileResolver);
         var routine = _InitializeStep(listener, Math.Max(step, 1));

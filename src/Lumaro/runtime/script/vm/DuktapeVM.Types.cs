@@ -5,7 +5,10 @@ namespace Lumaro.Scripting;
 // What has been registered: classes, special classes and delegate adapters.
 public sealed partial class DuktapeVM
 {
-    public const string SPECIAL_ENUM = "Enum", SPECIAL_DELEGATE = "Delegate", SPECIAL_ARRAY = "Array", SPECIAL_INTEROP = "Interop";
+    public const string SPECIAL_ENUM = "Enum";
+    public const string SPECIAL_DELEGATE = "Delegate";
+    public const string SPECIAL_ARRAY = "Array";
+    public const string SPECIAL_INTEROP = "Interop";
     public const string _DuktapeDelegates = "_DuktapeDelegates";
 
     readonly Dictionary<Type, DuktapeFunction> _exported = [];
@@ -67,7 +70,9 @@ public sealed partial class DuktapeVM
     {
         if (nearestPrototypes.TryGetValue(type.TypeHandle.Value, out var nearest))
             return nearest;
-        nearest = prototypes.TryGetValue(type, out var own) ? own.heapPtr : type.BaseType is { } parent ? NearestPrototype(parent) : 0;
+        nearest = prototypes.TryGetValue(type, out var own)
+            ? own.heapPtr
+            : type.BaseType is { } parent ? NearestPrototype(parent) : 0;
         return nearestPrototypes[type.TypeHandle.Value] = nearest;
     }
 

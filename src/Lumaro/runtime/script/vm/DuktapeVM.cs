@@ -3,7 +3,10 @@ using static Lumaro.Scripting.NativeCalls;
 
 namespace Lumaro.Scripting;
 
-/// <summary>One JavaScript heap, its memory pool and its ties to native objects. Only <see cref="GC"/> may be called off the main thread.</summary>
+/// <summary>
+/// One JavaScript heap, its memory pool and its ties to native objects. Only <see cref="GC"/> may be called off the main
+/// thread.
+/// </summary>
 public sealed unsafe partial class DuktapeVM
 {
     public const int VERSION = 0x10001;
@@ -26,7 +29,9 @@ public sealed unsafe partial class DuktapeVM
     int runningBinders;
     int references, referencesAtCollection;
 
-    /// <param name="poolSize">All that scripts may allocate, in bytes. With 0 they allocate from the process, without limit.</param>
+    /// <param name="poolSize">
+    /// All that scripts may allocate, in bytes. With 0 they allocate from the process, without limit.
+    /// </param>
     public DuktapeVM(ByteBufferAllocator? allocator = null, int poolSize = 0)
     {
         _byteBufferAllocator = allocator;

@@ -37,7 +37,8 @@ public sealed class FileResolver(IFileSystem fileSystem) : IFileResolver
     public byte[]? ReadAllBytes(string filename)
     {
         // The bare name comes last, so that a file in the working directory cannot stand in for the content's.
-        var found = searchPaths.Select(folder => PathUtils.Combine(folder, filename)).Append(filename).FirstOrDefault(fileSystem.Exists);
+        var found =
+            searchPaths.Select(folder => PathUtils.Combine(folder, filename)).Append(filename).FirstOrDefault(fileSystem.Exists);
         try
         {
             return found is null ? null : fileSystem.ReadAllBytes(found);

@@ -5,7 +5,8 @@ public static class PathUtils
 {
     public static string Combine(params ReadOnlySpan<string> parts) => Path.Combine(parts).Replace('\\', '/');
 
-    public static string GetDirectoryName(string path) => path == "" ? path : Path.GetDirectoryName(path.Replace('\\', '/')) ?? "";
+    public static string GetDirectoryName(string path) =>
+        path == "" ? path : Path.GetDirectoryName(path.Replace('\\', '/')) ?? "";
 
     /// <summary>Resolves the "." and ".." segments of a path. Empty segments drop out, a leading separator with them.</summary>
     /// <exception cref="ArgumentException">The path leaves the folder that it starts in.</exception>
