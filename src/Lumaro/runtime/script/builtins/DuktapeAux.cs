@@ -8,9 +8,9 @@ public static class DuktapeAux
 {
     static bool printStacktrace;
 
-    /// <summary>
-    /// How many script errors have been printed that no script could catch any more, in the life of the process.
-    /// </summary>
+    static DuktapeAux() => ProcessState.OnReset(() => UncaughtErrors = 0);
+
+    /// <summary>How many script errors have been printed that no script could catch any more.</summary>
     public static int UncaughtErrors { get; private set; }
 
     /// <summary>Writes the value at <paramref name="idx"/> to the error log, with its stack if it is an error object.</summary>
