@@ -25,6 +25,24 @@ public class AnimatorTests : EngineTest
     }
 
     [Fact]
+    public void AWidgetSetsTheTriggerOfItsLatestStateOnly()
+    {
+        var animator = Load("""
+            parameters: [ { name: 'Normal', type: 'trigger' }, { name: 'Disabled', type: 'trigger' } ],
+            layers: [ { states: [ { clip: 'Rise' }, { clip: 'High' } ],
+                        transitions: [ { from: 'Rise', to: 'High', duration: 0, conditions: [ { parameter: 'Disabled' } ] },
+                                       { from: 'High', to: 'Rise', duration: 0, conditions: [ { parameter: 'Normal' } ] } ] } ]
+            """);
+        var button = animator.Node.AddComponent<Button>();
+        (button.Transition, button.Interactable) = (Transition.Animation, false);
+        Step(3);
+        Assert.Equal("High", animator.StateName);
+        button.Interactable = true;
+        Step(3);
+        Assert.Equal("Rise", animator.StateName);
+    }
+
+    [Fact]
     public void TransitionsFollowParametersAndExitTimesAndUseUpTheirTriggers()
     {
         var animator = Load("""
