@@ -50,6 +50,7 @@ public class NodeBindingTests : SceneScriptTest
     [InlineData("O.Instantiate(lamp, V3.zero, new Q())", "no matched method variant")]
     [InlineData("Node.InstantiateFromFile('x.glb')", "no matched method variant")]
     [InlineData("new Lumaro.Component().transform", "The Component is not attached to a scene node.")]
+    [InlineData("new Lumaro.Component().enabled", "The Component is not attached to a scene node.")]
     [InlineData("O.DestroyImmediate(shelf); lamp.name", "The SceneNode has been destroyed and can no longer be used.")]
     public void Refuses(string source, string error)
     {

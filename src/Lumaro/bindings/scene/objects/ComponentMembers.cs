@@ -3,7 +3,7 @@ namespace Lumaro.Bindings;
 /// <summary>The members that nearly every component class offers scripts. A binding includes them, then says how it differs.</summary>
 static class ComponentMembers
 {
-    public static string Bind_toString(Component self) => self.ToString();
+    public static string Bind_toString([EvenDestroyed] Component self) => self.ToString();
 
     // A component that has no switch is always on.
     public static bool BindRead_enabled(Component self) => self is not SwitchableComponent { Enabled: false };
