@@ -37,9 +37,10 @@ sealed class ScriptedNodes : IBenchmark
         scripts.DuktapeVM!.GetMemoryState(out _, out var used, out var pool);
         Measure.Report("script memory in use", used / 1024.0, "the pool", pool / 1024.0, atMost: 1, "KiB");
 
-        var amongMany = Measure.Time(loop.Step) / Many;
+        var amongMany = Measure.Time(loop.Step) * 1000 / Many;
         rest.ForEach(node => node.SetActive(false));
-        Measure.Report($"a node among {Many}", amongMany * 1000, $"among {Few}", Measure.Time(loop.Step) / Few * 1000, 1.25, "µs");
+        var amongFew = Measure.Time(loop.Step) * 1000 / Few;
+        Measure.Report($"a node among {Many}", amongMany, $"among {Few}", amongFew, atMost: 1.25, "µs");
 
         if (DuktapeAux.UncaughtErrors > 0)
             throw new InvalidOperationException("The script failed, so the figures mean nothing.");

@@ -26,15 +26,22 @@ public class MatrixTests : SceneScriptTest
     [InlineData("V3.right.applyMatrix4(M.Translate(V3.right).premultiply(M.Scale(v(5, 5, 5))))", "10 0 0")]
     [InlineData("[M.MultiplyPoint(posed, V3.one), M.MultiplyVector3(posed, V3.one), V3.right.transformDirection(posed)]",
         "5 5 1; 4 3 -2; 0 0 -1")]
-    [InlineData("[M.MultiplyPoint(M.zero, V3.one), M.MultiplyPoint3x4(M.zero, V3.one), M.MultiplyVector4(M.identity, v(2, 4, 6, 2))]",
+    [InlineData(
+        "[M.MultiplyPoint(M.zero, V3.one), M.MultiplyPoint3x4(M.zero, V3.one), M.MultiplyVector4(M.identity, v(2, 4, 6, 2))]",
         "0 0 0; 0 0 0 1; 1 2 3 0")]
     [InlineData("[V3.up.applyMatrix4(new M().makeRotationX(PI / 2)), V3.forward.applyMatrix4(new M().makeRotationY(PI / 2))]",
         "0 0 1; 1 0 0")]
     [InlineData("show(new M().makeRotationAxis(v(0.6, 0, 0.8), 1)) === show(M.Rotate(Q.AngleAxis(1, 0.6, 0, 0.8)))", "true")]
     // Taking a matrix apart.
-    [InlineData("var p = new V3(), q = new Q(), s = new V3(); posed.decompose(p, q, s); [p, q.eulerAngles, s]", "1 2 3; 0 90 0; 2 3 4")]
+    [InlineData("var p = new V3(), q = new Q(), s = new V3(); posed.decompose(p, q, s); [p, q.eulerAngles, s]",
+        "1 2 3; 0 90 0; 2 3 4")]
     [InlineData("var s = new V3(); M.Scale(v(2, -3, 4)).decompose(new V3(), new Q(), s); s", "-2 3 4")]
-    [InlineData("[M.Translate(V3.one).scale(v(2, 3, 4)).lossyScale, posed.getMaxScaleOnAxis(), posed.determinant()]", "2 3 4; 4; 24")]
+    [InlineData("[M.Translate(V3.one).scale(v(2, 3, 4)).lossyScale, posed.getMaxScaleOnAxis(), posed.determinant()]",
+        "2 3 4; 4; 24")]
+    [InlineData("var m = M.TRS(V3.one, Q.Euler(10, 45, 200), v(2, 1, 5)); [m.rotation.eulerAngles, m.lossyScale]",
+        "10 45 200; 2 1 5")]
+    [InlineData("[M.Scale(v(1, 1, 5)).rotation, M.Scale(v(1, 0, 5)).lossyScale]", "0 0 0 1; 1 0 5")]
+    [InlineData("V3.right.applyQuaternion(M.Rotate(new Q(0.6, -0.8, 0, 0)).rotation)", "-0.28 -0.96 0")]
     [InlineData("new M().extractRotation(posed)", "0 0 -1 0 0 1 0 0 1 0 0 0 0 0 0 1")]
     [InlineData("var x = new V3(), y = new V3(), z = new V3(); posed.extractBasis(x, y, z); counted.makeBasis(x, y, z)",
         "0 0 -2 0 0 3 0 0 4 0 0 0 0 0 0 1")]

@@ -19,7 +19,7 @@ public class NodeBindingTests : SceneScriptTest
         "Bulb; true; false; null")]
     [InlineData("lamp.note = 7; [shelf.transform.getChild(0).sceneNode.note, lamp.parent === shelf, lamp.equals(shelf)]",
         "7; true; false")]
-    [InlineData("[O.FindObjectOfType('Lumaro.SceneNode') === shelf, O.FindObjectOfType(V3)]", "true; null")]
+    [InlineData("[O.FindObjectOfType('Lumaro.Light').name, O.FindObjectOfType(Lumaro.Camera)]", "Lamp; null")]
     [InlineData("[lamp.getComponent('Light') === lamp.getComponent('Light', 0), lamp.getComponent('Light', 1).tag]", "true; Lit")]
     [InlineData("floor.getComponent('Renderer') === floor.getComponent('MeshRenderer')", "true")]
     // Changing.
@@ -28,15 +28,18 @@ public class NodeBindingTests : SceneScriptTest
     [InlineData("var thing = new O(); thing.name = 'Thing'; thing.hideFlags = 9; [thing.name, thing.hideFlags]", "Thing; 9")]
     [InlineData("shelf.setActive(false); [lamp.activeSelf, lamp.activeInHierarchy]", "true; false")]
     // Creating and copying.
-    [InlineData("[new Node().name, new Node('Made') === find('Made'), new Node('Run', 'Lumaro.Scripting.ScriptRunner').getComponent('ScriptRunner').name]",
-        "New Scene Node; true; Run")]
-    [InlineData("var copy = Node.Instantiate(lamp); [copy.name, copy.transform.parent, copy.getComponent('Light').sceneNode === copy]",
+    [InlineData("[new Node().name, new Node('Made') === find('Made')]", "New Scene Node; true")]
+    [InlineData(
+        "var lit = new Node('Lit', Lumaro.Light, 'Lumaro.Camera'); [lit.getComponent('Light'), lit.getComponent('Camera')]",
+        "Lit (Engine.Light); Lit (Engine.Camera)")]
+    [InlineData("var c = Node.Instantiate(lamp); [c.name, c.transform.parent, c.getComponent('Light').sceneNode === c]",
         "Lamp(Clone); null; true")]
     [InlineData("[Node.Instantiate(lamp, floor.transform), O.Instantiate(lamp, floor.transform, true)].map(function (copy) {" +
         " return copy.transform.position; })", "0 1 0; 1 2 0")]
     [InlineData("O.Instantiate(lamp.transform, { x: 4, y: 5, z: 6 }, { x: 0, y: 0, z: 0, w: 1 }).position", "4 5 6")]
     [InlineData("O.Instantiate(lamp, v(4, 5, 6), new Q(), floor.transform).transform.localPosition", "4 6 6")]
-    [InlineData("var called = false; [Node.InstantiateFromFile('x.glb', function () { called = true; }), called]", "undefined; false")]
+    [InlineData("var called = false; [Node.InstantiateFromFile('x.glb', function () { called = true; }), called]",
+        "undefined; false")]
     public void Answers(string source, string expected) => Assert.Equal(expected, Show(source));
 
     [Theory]

@@ -19,8 +19,10 @@ public class TransformBindingTests : SceneScriptTest
         "0 1 0; 0 270 0")]
     [InlineData("[M.MultiplyPoint(arm.localToWorldMatrix, V3.forward), M.MultiplyPoint(arm.worldToLocalMatrix, v(3, 0, 0))]",
         "3 0 0; 0 0 1")]
-    [InlineData("[arm.transformPoint(0, 0, 1), arm.transformVector(V3.forward), arm.transformDirection(0, 0, 1)]", "3 0 0; 2 0 0; 1 0 0")]
-    [InlineData("[arm.inverseTransformPoint(v(3, 0, 0)), arm.inverseTransformVector(1, 0, 0), arm.inverseTransformDirection(V3.right)]",
+    [InlineData("[arm.transformPoint(0, 0, 1), arm.transformVector(V3.forward), arm.transformDirection(0, 0, 1)]",
+        "3 0 0; 2 0 0; 1 0 0")]
+    [InlineData(
+        "[arm.inverseTransformPoint(v(3, 0, 0)), arm.inverseTransformVector(1, 0, 0), arm.inverseTransformDirection(V3.right)]",
         "0 0 1; 0 0 0.5; 0 0 1")]
     // True means the world's axes, false or nothing the transform's own.
     [InlineData("arm.translate(V3.forward); arm.translate(0, 0, 1); arm.position", "3 0 0")]

@@ -21,7 +21,8 @@ public class VectorTests : SceneScriptTest
     [InlineData("var a = v(2, 2); [a.lerpVectors(v(0, 0), a, 2), v(0, 0).lerp(v(1, 2), -1)]", "4 4; -1 -2")]
     [InlineData("[V3.Lerp(V3.zero, V3.one, 2), V3.LerpUnclamped(V3.zero, V3.one, 2)]", "1 1 1; 2 2 2")]
     [InlineData("[v(1, 1, 1, 1).add(V4.one), v(9, 9, 9, 9).add(V4.one, V4.red)]", "2 2 2 2; 2 1 1 2")]
-    [InlineData("[V4.Distance(V4.zero, V4.one), typeof V4.one.distanceTo, v(1, 1).distanceToSquared(v(4, 5))]", "2; undefined; 25")]
+    [InlineData("[V4.Distance(V4.zero, V4.one), typeof V4.one.distanceTo, v(1, 1).distanceToSquared(v(4, 5))]",
+        "2; undefined; 25")]
     // Angles.
     [InlineData("[v(0, -1).angle(), v(2, 1).rotateAround(v(1, 1), PI / 2), V2.Perpendicular(v(1, 2))]", "4.712; 1 2; -2 1")]
     [InlineData("[V2.Angle(V2.zero, V2.up), V2.SignedAngle(V2.up, V2.right), V2.SignedAngle(V2.right, V2.left)]", "90; -90; 180")]
@@ -42,13 +43,17 @@ public class VectorTests : SceneScriptTest
     [InlineData("var to = v(3, 4); [V2.MoveTowards(V2.zero, to, 1), V2.MoveTowards(V2.zero, to, 9), V2.MoveTowards(to, to, 0)]",
         "0.6 0.8; 3 4; 3 4")]
     [InlineData("[V3.Slerp(V3.right, v(0, 3, 0), 0.5), V3.SlerpUnclamped(V3.right, V3.up, 2)]", "1.414 1.414 0; -1 0 0")]
-    [InlineData("var half = V3.Slerp(V3.up, V3.down, 0.5); [half.y, half.length(), V3.Slerp(V3.zero, V3.up, 0.5)]", "0; 1; 0 0.5 0")]
-    [InlineData("[V3.RotateTowards(V3.right, v(0, 5, 0), PI / 6, 1), V3.RotateTowards(v(2, 0, 0), V3.up, 9, 9)]", "1.732 1 0; 0 1 0")]
-    [InlineData("var speed = new V3(); [V3.SmoothDamp(V3.zero, V3.right, speed, 1, Infinity, 0.5), speed]", "0.263 0 0; 0.737 0 0")]
+    [InlineData("var half = V3.Slerp(V3.up, V3.down, 0.5); [half.y, half.length(), V3.Slerp(V3.zero, V3.up, 0.5)]",
+        "0; 1; 0 0.5 0")]
+    [InlineData("[V3.RotateTowards(V3.right, v(0, 5, 0), PI / 6, 1), V3.RotateTowards(v(2, 0, 0), V3.up, 9, 9)]",
+        "1.732 1 0; 0 1 0")]
+    [InlineData("var speed = new V3(); [V3.SmoothDamp(V3.zero, V3.right, speed, 1, Infinity, 0.5), speed]",
+        "0.263 0 0; 0.737 0 0")]
     [InlineData("var speed = v(100, 0); [V2.SmoothDamp(V2.zero, V2.right, speed, 1, 10, 0.5), speed]", "1 0; 0 0")]
     // Arrays and text.
     [InlineData("[new V3().fromArray([1, 2, 3, 4, 5], 2), new V2().fromArray(v(7, 8, 9).toArray())]", "3 4 5; 7 8")]
-    [InlineData("var mine = [0, 0, 0], got = v(1, 2).toArray(mine, 1); [mine, V3.one.fromArray(got), V2.one.toArray(got) === got]",
+    [InlineData(
+        "var a = [0, 0, 0], got = v(1, 2).toArray(a, 1); [a, V3.one.fromArray(got), V2.one.toArray(got) === got]",
         "0; 0; 0; 0 1 2; true")]
     [InlineData("var a = new V2(); try { a.fromArray([7]); } catch (e) { a }", "7 0")]
     [InlineData("v(0.1, 0).x === 0.10000000149011612", "true")]

@@ -20,6 +20,8 @@ public sealed partial class Matrix4x4
     internal Numerics.Vector3 AxisLengths =>
         new(Value.X.AsVector3().Length(), Value.Y.AsVector3().Length(), Value.Z.AsVector3().Length());
 
+    Numerics.Vector3 SignedAxisLengths => determinant() < 0 ? AxisLengths with { X = -AxisLengths.X } : AxisLengths;
+
     public Vector3 getPosition() => FromVector3(Value.Translation);
 
     public Matrix4x4 setPosition(Vector3 v) => setPosition(v.x, v.y, v.z);
@@ -28,17 +30,14 @@ public sealed partial class Matrix4x4
 
     public Matrix4x4 copyPosition(Matrix4x4 m) => Store(Value with { Translation = m.Value.Translation });
 
-    /// <summary>Takes the matrix to have no scale; <see cref="decompose"/> does not.</summary>
+    /// <summary>A unit quaternion whose w is not negative, whatever the matrix's scale.</summary>
     public Quaternion getRotation()
     {
-        var (m11, m22, m33) = (this[1, 1], this[2, 2], this[3, 3]);
-        return new Quaternion(
-            Component(1 + m11 - m22 - m33, this[3, 2] - this[2, 3]),
-            Component(1 - m11 + m22 - m33, this[1, 3] - this[3, 1]),
-            Component(1 - m11 - m22 + m33, this[2, 1] - this[1, 2]),
-            Component(1 + m11 + m22 + m33, 1)).normalize();
-
-        static float Component(float square, float sign) => MathF.Sqrt(MathF.Max(0, square)) * (sign < 0 ? -0.5f : 0.5f);
+        // An axis that is scaled to nothing has no direction to give, and must not turn the rest into NaN.
+        var lengths = SignedAxisLengths;
+        lengths = Numerics.Vector3.ConditionalSelect(Numerics.Vector3.IsZero(lengths), Numerics.Vector3.One, lengths);
+        var turn = new Quaternion().setFromRotationMatrix(zero.Unscale(Value, lengths)).normalize();
+        return turn.w < 0 ? new() { Value = -turn.Value } : turn;
     }
 
     public float getMaxScaleOnAxis() => MathF.Max(AxisLengths.X, MathF.Max(AxisLengths.Y, AxisLengths.Z));
@@ -64,12 +63,9 @@ public sealed partial class Matrix4x4
     /// <summary>Writes the three arguments. A mirroring shows as a negative scale along x.</summary>
     public Matrix4x4 decompose(Vector3 position, Quaternion quaternion, Vector3 scale)
     {
-        var lengths = AxisLengths;
-        if (determinant() < 0)
-            lengths.X = -lengths.X;
-
+        var lengths = SignedAxisLengths;
         position.setFromMatrixPosition(this);
-        quaternion.setFromRotationMatrix(new Matrix4x4().Unscale(Value, lengths));
+        quaternion.setFromRotationMatrix(zero.Unscale(Value, lengths));
         scale.Value = lengths.AsVector4();
         return this;
     }

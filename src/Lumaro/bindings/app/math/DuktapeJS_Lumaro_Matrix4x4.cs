@@ -2,8 +2,8 @@ namespace Lumaro.Bindings;
 
 /// <summary>Matrices as scripts see them.</summary>
 [JSBinding("Lumaro.Matrix4x4", typeof(ScriptApi.Matrix4x4))]
-[Forward("new New Copy zero identity elements isIdentity inverse lossyScale rotation clone copy equals fromArray toArray toString")]
-[Forward("set getComponent setComponent getColumn setColumn getRow setRow")]
+[Forward("new New Copy zero identity elements isIdentity inverse lossyScale rotation clone copy equals")]
+[Forward("set getComponent setComponent getColumn setColumn getRow setRow fromArray toArray toString")]
 [Forward("multiply premultiply multiplyMatrices multiplyScalar multiplyVector4 determinant transpose getInverse")]
 [Forward("getPosition setPosition copyPosition getRotation getMaxScaleOnAxis scale lookAt")]
 [Forward("extractBasis makeBasis extractRotation compose decompose setTRS")]

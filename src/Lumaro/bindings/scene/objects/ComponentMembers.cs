@@ -1,6 +1,6 @@
 namespace Lumaro.Bindings;
 
-/// <summary>The members that nearly every component class offers scripts. A binding includes them, then says how it differs.</summary>
+/// <summary>What nearly every component class offers scripts. A binding includes it, then says how it differs.</summary>
 static class ComponentMembers
 {
     public static string Bind_toString([EvenDestroyed] Component self) => self.ToString();
@@ -18,13 +18,13 @@ static class ComponentMembers
     public static Transform BindRead_transform(Component self) => self.Transform;
 }
 
-/// <summary>For the classes whose <c>isActiveAndEnabled</c> means what it says: switched on, and active in the hierarchy.</summary>
+/// <summary>For the classes whose <c>isActiveAndEnabled</c> means switched on, and active in the hierarchy.</summary>
 static class ActiveInHierarchy
 {
     public static bool BindRead_isActiveAndEnabled(Behaviour self) => self.Node.ActiveInHierarchy && self.Enabled;
 }
 
-/// <summary>For the classes whose <c>enabled</c> is the switch alone, so that setting it on a destroyed one is an error.</summary>
+/// <summary>For the classes whose <c>enabled</c> refuses to be set on a destroyed object.</summary>
 static class StrictEnabled
 {
     public static bool BindRead_enabled(SwitchableComponent self) => self.Enabled;
