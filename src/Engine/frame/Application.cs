@@ -12,6 +12,9 @@ public static class Application
         set => field = Path.GetFullPath(value);
     }
 
+    /// <summary>The package name by which servers know the program. An app that embeds the engine sets its own.</summary>
+    public static string Identifier { get; set; } = "org.lumaro.player";
+
     public static bool IsQuitRequested => quitRequested;
 
     /// <summary>Set by the window; running behaviours hear of a change.</summary>

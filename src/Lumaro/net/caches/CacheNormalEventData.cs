@@ -1,0 +1,89 @@
+namespace Lumaro;
+
+/// <summary>The base of the cache file's entries.</summary>
+public class CacheBaseData;
+
+/// <summary>One product in the cache file. The fields, in this order, are the file's format; the two lists are JSON text.</summary>
+public sealed class CacheNormalEventData : CacheBaseData
+{
+    public int cid;
+    public string? name;
+    public long totalSize;
+    public int orientation;
+    public string? coverImageUrl;
+    public string? materials;
+    public long sarPid;
+    public long updateTime;
+    public string? cloudRelocUrl;
+    public string? tags;
+    public bool navEnabled;
+    public int sid;
+    public long distance;
+    public string? province;
+    public string? city;
+    public string? district;
+    public VL_GeoPosition? centroid;
+    public string? address;
+    public ProductState state;
+    public string? downloadPath;
+    public string? unzipPath;
+    public int downloadProgress;
+    public DownloadState downloadState;
+    public UnZipState unZipState;
+
+    public void ObtainContentValues(ArProduct product)
+    {
+        cid = product.cid;
+        name = product.name;
+        totalSize = product.totalSize;
+        orientation = product.orientation;
+        coverImageUrl = product.coverImageUrl;
+        materials = JsonUtil.Serialize(product.materials);
+        sarPid = product.sarPid;
+        updateTime = product.updateTime;
+        cloudRelocUrl = product.cloudRelocUrl;
+        tags = JsonUtil.Serialize(product.tags);
+        navEnabled = product.navEnabled;
+        sid = product.sid;
+        distance = product.distance;
+        province = product.province;
+        city = product.city;
+        district = product.district;
+        centroid = product.centroid;
+        address = product.address;
+        state = product.State;
+        downloadPath = product.DownloadPath;
+        unzipPath = product.UnzipPath;
+        downloadProgress = product.DownloadProgress;
+        downloadState = product.DownloadState;
+        unZipState = product.UnzipState;
+    }
+
+    public ArProduct ObtainObject() => new()
+    {
+        cid = cid,
+        name = name,
+        totalSize = totalSize,
+        orientation = orientation,
+        coverImageUrl = coverImageUrl,
+        materials = JsonUtil.Deserialization<List<ProductMaterial>>(materials),
+        sarPid = sarPid,
+        updateTime = updateTime,
+        cloudRelocUrl = cloudRelocUrl,
+        tags = JsonUtil.Deserialization<List<VL_Tag>>(tags),
+        navEnabled = navEnabled,
+        sid = sid,
+        distance = distance,
+        province = province,
+        city = city,
+        district = district,
+        centroid = centroid,
+        address = address,
+        State = state,
+        DownloadPath = downloadPath,
+        UnzipPath = unzipPath,
+        DownloadProgress = downloadProgress,
+        DownloadState = downloadState,
+        UnzipState = unZipState,
+    };
+}

@@ -1,0 +1,81 @@
+using ICSharpCode.SharpZipLib.Zip;
+
+namespace Lumaro;
+
+/// <summary>Packs and unpacks ZIP archives, with the format's traditional password if asked. Failures are logged.</summary>
+public static partial class ZipUtility
+{
+    const int CompressionLevel = 6;
+
+    /// <summary>Packs files and whole folders under their own names. A failure leaves a partial archive.</summary>
+    /// <returns>Whether everything was packed.</returns>
+    public static bool Zip(
+        string[]? fileOrDirectoryArray, string? outputPathName, string? password = null, ZipCallback? zipCallback = null)
+    {
+        var packed = false;
+        if (fileOrDirectoryArray is not null && !string.IsNullOrEmpty(outputPathName))
+        {
+            using var output = new ZipOutputStream(File.Create(outputPathName)) { Password = password };
+            output.SetLevel(CompressionLevel);
+            packed = fileOrDirectoryArray.All(path => Directory.Exists(path)
+                ? ZipDirectory(path, "", output, zipCallback)
+                : File.Exists(path) && ZipFile(path, "", output, zipCallback));
+        }
+        zipCallback?.OnFinished(packed);
+        return packed;
+    }
+
+    static bool ZipFile(string filePathName, string parentRelPath, ZipOutputStream output, ZipCallback? zipCallback)
+    {
+        ZipEntry entry;
+        try
+        {
+            entry = new(parentRelPath + Path.GetFileName(filePathName)) { DateTime = DateTime.Now };
+            if (zipCallback?.OnPreZip(entry) == false)
+                return true;
+            using var file = File.OpenRead(filePathName);
+            entry.Size = file.Length;
+            output.PutNextEntry(entry);
+            file.CopyTo(output);
+            output.CloseEntry();
+        }
+        catch (Exception exception)
+        {
+            return Fail(nameof(ZipFile), exception);
+        }
+        zipCallback?.OnPostZip(entry);
+        return true;
+    }
+
+    static bool ZipDirectory(string path, string parentRelPath, ZipOutputStream output, ZipCallback? zipCallback)
+    {
+        ZipEntry entry;
+        var complete = true;
+        try
+        {
+            entry = new($"{parentRelPath}{new DirectoryInfo(path).Name}/") { DateTime = DateTime.Now, Size = 0 };
+            if (zipCallback?.OnPreZip(entry) == false)
+                return true;
+            output.PutNextEntry(entry);
+            output.CloseEntry();
+            foreach (var file in Directory.GetFiles(path).Order(StringComparer.Ordinal))
+                complete &= ZipFile(file, entry.Name, output, zipCallback);
+        }
+        catch (Exception exception)
+        {
+            return Fail(nameof(ZipDirectory), exception);
+        }
+
+        complete &= Directory.GetDirectories(path).Order(StringComparer.Ordinal)
+            .All(folder => ZipDirectory(folder, entry.Name, output, zipCallback));
+        if (complete)
+            zipCallback?.OnPostZip(entry);
+        return complete;
+    }
+
+    static bool Fail(string step, Exception exception)
+    {
+        Log.Error($"[ZipUtility.{step}]: {exception.Message}");
+        return false;
+    }
+}

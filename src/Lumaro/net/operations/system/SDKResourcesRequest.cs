@@ -1,0 +1,32 @@
+using Newtonsoft.Json;
+
+namespace Lumaro;
+
+/// <summary>Asks which native libraries the server offers for an architecture.</summary>
+public sealed class SDKResourcesRequest : ServerOperation<SDKResourcesResponseData>
+{
+    public SDKResourcesRequest(SDKResourcesRequestData data) : base("/api/sys/getSdkResources") =>
+        AddMembers(("abi", data.Abi), ("client", data.Client));
+}
+
+/// <summary>The architecture to find libraries for.</summary>
+public sealed class SDKResourcesRequestData(string? abi, VL_ClientInfo? client)
+{
+    string? abi = abi;
+    VL_ClientInfo? client = client;
+
+    public string? Abi { get => abi; set => abi = value; }
+    public VL_ClientInfo? Client { get => client; set => client = value; }
+}
+
+/// <summary>The libraries on offer.</summary>
+public sealed class SDKResourcesResponseData
+{
+    public VL_BuildType sdkBuildType;
+    public List<VL_SdkResource>? resources;
+
+    [JsonIgnore] public VL_BuildType SDKBuildType => sdkBuildType;
+    [JsonIgnore] public List<VL_SdkResource>? Resources => resources;
+
+    public override string ToString() => $"SDKResourcesResponseData sdkBuildType = {sdkBuildType} resources = {resources?.Count}";
+}

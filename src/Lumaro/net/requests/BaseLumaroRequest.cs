@@ -1,0 +1,13 @@
+namespace Lumaro;
+
+/// <summary>A request to the server that the SDK settings name.</summary>
+public abstract class BaseLumaroRequest(bool needSyncTimestamp) : BaseRequest
+{
+    public const int TIMEOUT = 10;
+
+    public readonly bool needSyncTimestamp = needSyncTimestamp;
+
+    public override string GetDomain() => LumaroConfigManager.Instance.GetApiDomain();
+
+    public override int GetTimeout() => TIMEOUT;
+}

@@ -1,0 +1,23 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Text.RegularExpressions;
+
+namespace Lumaro;
+
+/// <summary>Makes texts that came from a server, or go to one, fit for the log.</summary>
+public static partial class LogText
+{
+    const string Names = "(?:token|sign|appSecret)";
+
+    /// <summary>Leaves out the values of tokens, secrets and signatures, in JSON (even cut short or nested in a string) and URLs.</summary>
+    [return: NotNullIfNotNull(nameof(text))]
+    public static string? WithoutSecrets(string? text) =>
+        text is null ? null : Parameter().Replace(Member().Replace(text, "${name}${quote}${quote}"), "${name}");
+
+    [GeneratedRegex(
+        $$"""(?<name>(?<!\\)(?<quote>\\*"){{Names}}\k<quote>\s*:\s*)(?:\k<quote>.*?(?:(?<!\\)\k<quote>|$)|[^,}\s]+)""",
+        RegexOptions.IgnoreCase | RegexOptions.Singleline)]
+    private static partial Regex Member();
+
+    [GeneratedRegex($"""(?<name>[?&]{Names}=)[^&\s"\\]+""", RegexOptions.IgnoreCase)]
+    private static partial Regex Parameter();
+}
