@@ -1,0 +1,10 @@
+namespace Lumaro;
+
+/// <summary>Lets the module loader read scripts that are built into the application.</summary>
+public sealed class RFileSystem : IFileSystem
+{
+    public bool Exists(string path) => Resources.Load<TextAsset>(path) is not null;
+
+    public byte[] ReadAllBytes(string path) =>
+        Resources.Load<TextAsset>(path)?.Bytes ?? throw new FileNotFoundException($"There is no text resource {path}.");
+}
