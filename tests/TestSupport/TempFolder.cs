@@ -20,5 +20,10 @@ public sealed class TempFolder : IDisposable
         return file;
     }
 
+    /// <summary>Every file below a folder as "path=text", sorted and joined by spaces.</summary>
+    public string Listing(string folder) => string.Join(' ', Directory.GetFiles(this[folder], "*", SearchOption.AllDirectories)
+        .Select(file => $"{System.IO.Path.GetRelativePath(this[folder], file)}={File.ReadAllText(file)}")
+        .Order(StringComparer.Ordinal));
+
     public void Dispose() => Directory.Delete(Path, recursive: true);
 }

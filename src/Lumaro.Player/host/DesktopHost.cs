@@ -29,8 +29,16 @@ sealed class DesktopHost : EngineSingleton<DesktopHost>
 
     public CloudLocator Cloud { get; private set; } = null!;
 
+    public DesktopHttp Http { get; } = new();
+
     /// <summary>Logs something that the runtime has asked for and a desktop has no use for.</summary>
     public static void Note(string what) => Log.Info($"Host: {what}");
+
+    public void Release()
+    {
+        Runtime = null;
+        Http.AbortAll();
+    }
 
     public void OnAREvent(LAREventType type)
     {
@@ -99,6 +107,8 @@ sealed class DesktopHost : EngineSingleton<DesktopHost>
         if (startsNext && !LSGameManager.sGameInited)
             StartContent();
     }
+
+    protected override void OnDestroy() => Http.AbortAll();
 
     void Restart()
     {

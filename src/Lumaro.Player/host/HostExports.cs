@@ -12,7 +12,7 @@ static unsafe class HostExports
         Serve(host => host.Runtime = new(permission, navigation, userEvent, start, cloud, script, poiStatus));
 
     [UnmanagedCallersOnly]
-    static void nbRelease() => Serve(host => host.Runtime = null);
+    static void nbRelease() => Serve(host => host.Release());
 
     [UnmanagedCallersOnly]
     static void nbSetAREvent(int type) => Serve(host => host.OnAREvent((LAREventType)type));
@@ -73,16 +73,19 @@ static unsafe class HostExports
     static void nbTakePhoto(byte* path) => Serve(host => host.Toasts.Show($"Photo saved as {Read(path)}"));
 
     [UnmanagedCallersOnly]
-    static void nbSetRequestCallback(nint answer) { }
+    static void nbSetRequestCallback(nint answer) => Serve(host => host.Http.Runtime = host.Http.Runtime with { OnAnswer = answer });
 
     [UnmanagedCallersOnly]
-    static void nbRequest(byte* url, byte* method, byte* header, byte* body, byte* userData) => Note();
+    static void nbRequest(byte* url, byte* method, byte* header, byte* body, byte* userData) =>
+        Serve(host => host.Http.Request(Read(url), Read(method), Read(header), Read(body), Read(userData)));
 
     [UnmanagedCallersOnly]
-    static void nbSetDownloadCallback(nint success, nint progress, nint failure) { }
+    static void nbSetDownloadCallback(nint success, nint progress, nint failure) =>
+        Serve(host => host.Http.Runtime = new(host.Http.Runtime.OnAnswer, success, progress, failure));
 
     [UnmanagedCallersOnly]
-    static void nbDownloadFile(byte* url, byte* path, byte* userData) => Note();
+    static void nbDownloadFile(byte* url, byte* path, byte* userData) =>
+        Serve(host => host.Http.Download(Read(url), Read(path), Read(userData)));
 
     [UnmanagedCallersOnly]
     static int nbIsWifi() => Ask(_ => Network.Reachability == NetworkReachability.ReachableViaLocalAreaNetwork ? 1 : 0);

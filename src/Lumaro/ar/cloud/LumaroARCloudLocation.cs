@@ -66,6 +66,24 @@ public sealed class LumaroARCloudLocation(LumaroARInterface session)
 
     public void CloudLocResult(LumaroARCloudLocResult resultData) => LumaroARNative.larlsOnCloudLocalizedNative(resultData);
 
+    /// <summary>For an app that subscribes it to the session's requests, so that they go to the server API and not to the host.</summary>
+    public void OnCloudLocHandler(LumaroARCloudLocRequestImpl requestData)
+    {
+        LumaroDebug.Log(Tag, "Cloud Loc Request ");
+        CloudLocRequest(requestData);
+    }
+
+    public void CloudLocRequest(LumaroARCloudLocRequestImpl requestData) => NetDataFetchManager.Instance.QueryCloudLoc(
+        requestData.jpgStr, requestData.requestInfoStr, LumaroConfigManager.Instance.GetMainContentCloudUrl(), new(
+            reply => CloudLocResult(reply?.protobufEncodingData),
+            (code, message) =>
+            {
+                // A server's code need not be a number, and must not leave an earlier success standing.
+                CloudLocAlgCode = int.TryParse(code, out var number) ? number : (int)LOCSTATUS.FAIL_UNKNOWN;
+                CloudLocAlgReason = message;
+                LumaroDebug.Log(Tag, $"Query Cloud Error: code == {code} msg == {message}");
+            }));
+
     void OnCloudLocNativeRequestHandler(LumaroARCloudLocRequestImpl requestData)
     {
         if (requestType == CloudRequestType.Once && CloudLocTotalCount > 0)

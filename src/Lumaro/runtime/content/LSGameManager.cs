@@ -33,6 +33,8 @@ public sealed class LSGameManager : NodeBehaviour
         gameSceneData = new();
         sceneEntity = new();
         sceneEntity.InitFSM();
+        LumaroCacheManager.Instance.LoadCache();
+        TextureCache.Instance.Init();
         DukTapeVMManager.Instance.Startup();
     }
 
@@ -48,6 +50,8 @@ public sealed class LSGameManager : NodeBehaviour
         Guard.Run(() => EventManager.Instance.SendEventNotification(NotificationType.GAME_EXIT));
         RemoveHostHandlers();
         LumaroAPPNative.Instance.Close();
+        LsHttpNetWorkWithNative.Instance.Close();
+        LsDownloadWithNative.Instance.Close();
         ClearEventListeners();
         SceneController.Instance.Close();
         (gameSceneData, sceneEntity) = (null, null);
@@ -97,6 +101,8 @@ public sealed class LSGameManager : NodeBehaviour
         LumaroAPPNative.userEvent += UserEventManager.UserEventCallbackHandler;
         LumaroAPPNative.arLocalPathEvent += ContentStartManager.lsContentLoaderBridge;
         LumaroAPPNative.Instance.Init();
+        LsHttpNetWorkWithNative.Instance.Init();
+        LsDownloadWithNative.Instance.Init();
     }
 
     protected override void Update() => sceneEntity?.GetSceneFsmSystem()?.MachineUpdate();

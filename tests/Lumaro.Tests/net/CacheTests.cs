@@ -1,0 +1,83 @@
+namespace Lumaro.Tests;
+
+public sealed class CacheTests : RuntimeTest
+{
+    const string CacheFile = "data/Cache/Cache.txt";
+
+    static LumaroCacheManager Cache => LumaroCacheManager.Instance;
+
+    [Fact]
+    public void TheExitWritesTheFileAndTheNextStartReadsIt()
+    {
+        var content = Files.WriteContent("");
+        Start(content);
+        Cache.AddOrUpdate(new ArProduct { cid = 7, name = "old" });
+        Cache.AddOrUpdate(new ArProduct { cid = 8 });
+        Cache.AddOrUpdate(new ArProduct { cid = 7, materials = [new() { mid = 1, url = "u" }], UnzipState = UnZipState.FINISHED });
+        Cache.Delete(new ArProduct { cid = 8 });
+        Exit();
+
+        Assert.Equal("""
+            {"normalEvents":[{"cid":7,"name":null,"totalSize":0,"orientation":0,"coverImageUrl":null,"materials":"[{
+            \"mid\":1,\"type\":0,\"size\":0,\"url\":\"u\",\"md5\":null,\"path\":null,
+            \"Size\":0,\"Url\":\"u\",\"Mid\":1,\"Type\":0,\"Md5\":null,\"Path\":null,
+            \"State\":2,\"DownloadState\":0,\"UnzipState\":0,\"DownloadProgress\":0,\"DownloadPath\":null,\"UnzipPath\":null}]",
+            "sarPid":0,"updateTime":0,"cloudRelocUrl":null,"tags":null,"navEnabled":false,"sid":0,"distance":0,"province":null,
+            "city":null,"district":null,"centroid":null,"address":null,"state":2,"downloadPath":null,"unzipPath":null,
+            "downloadProgress":0,"downloadState":0,"unZipState":3}]}
+            """.ReplaceLineEndings(""), File.ReadAllText(Files[CacheFile]));
+
+        Cache.lumaroArCache = null;
+        Start(content);
+        Assert.Equal(("u", true), (Cache.Query<ArProduct>(7)!.materials![0].Url, Cache.Query<ArProduct>("7")!.IsValid()));
+        Assert.Null(Cache.Query<ArProduct>("07"));
+        Assert.Null(Cache.Query<BaseDbData>(7));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("null")]
+    [InlineData("""{"normalEvents":null}""")]
+    [InlineData("""{"normalEvents":[null]}""")]
+    [InlineData("""{"normalEvents":[{"cid":7,"na""")]
+    [InlineData("""{"normalEvents":[{"cid":7,"materials":"[{"}]}""")]
+    public void ABrokenFileIsAnEmptyCache(string text)
+    {
+        Files.Write(CacheFile, text);
+
+        Cache.LoadCache();
+        Cache.WriteToDisk();
+
+        Assert.Equal("""{"normalEvents":[]}""", File.ReadAllText(Files[CacheFile]));
+    }
+
+    [Fact]
+    public void AnExitThatCannotWriteTheFileStillEndsAndDestroysTheTextures()
+    {
+        Directory.CreateDirectory(Files[CacheFile]);
+        Start(Files.WriteContent(""));
+        var texture = new Texture2D(2, 2);
+        TextureCache.Instance.AddTexture("key", "url", texture);
+
+        Exit();
+
+        Assert.Contains("cannot be written", Assert.Single(Logged.Errors));
+        Assert.Equal((202, true), (Host.Events[^1], texture.IsDestroyed));
+    }
+
+    [Fact]
+    public void TexturesGoOldestFirstOnceTheBudgetIsReached()
+    {
+        var (cache, oldest, sixteenMiB) = (TextureCache.Instance, new Texture2D(2048, 2048), new Texture2D(2048, 2048));
+        cache.AddTexture("0", "url", oldest);
+        for (var key = 1; key < 128; key++)
+            cache.AddTexture($"{key}", "url", sixteenMiB);
+        cache.AddTexture("0", "url", sixteenMiB);
+        Assert.Same(oldest, cache.GetTexture("0"));
+
+        cache.AddTexture("128", "url", sixteenMiB);
+        Step();
+
+        Assert.Equal((null, sixteenMiB, true), (cache.GetTexture("0"), cache.GetTexture("1"), oldest.IsDestroyed));
+    }
+}

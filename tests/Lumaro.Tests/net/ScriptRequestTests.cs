@@ -1,0 +1,147 @@
+using Lumaro.Player;
+
+namespace Lumaro.Tests;
+
+/// <summary>From a script through the desktop host to a server, and back.</summary>
+public sealed class ScriptRequestTests : NetworkTest
+{
+    const string Prelude = """
+        var heard = [], listener = { name: 'this' };
+        function hear(kind) { return function (text) { heard.push(kind + (this.name ? '' : '?') + text); }; }
+        function send(url, method, header, body) { Lumaro.WebRequest.Send(url, method, header, body, listener, hear('')); }
+        function download(url, path, as) {
+          as = as || '';
+          Lumaro.WebRequest.DownloadFile(url, path, listener, hear(as + 'saved '), hear(as + 'at '), hear(as + 'failed '));
+        }
+        """;
+
+    public ScriptRequestTests()
+    {
+        ContentResPaths.Instance.ResourcePath = Files["content"];
+        GameSceneData.Instance.contentPath = Files["content/10001"];
+        Run(Prelude);
+    }
+
+    [Fact]
+    public void ARequestGoesOutAsGivenAndItsAnswerComesBackUnchanged()
+    {
+        var url = Server.On("/echo", exchange => exchange.Reply($"{exchange.Method} {exchange.Headers["X-Id"]} {exchange.Text}"));
+
+        Run($$"""send('', 'GET'); send('{{url}}', '', '{"X-Id": 7}', '"你好"')""");
+
+        Assert.Equal("POST 7 \"你好\"", Hear(1));
+    }
+
+    [Theory]
+    [InlineData("/missing", "", """{"resultCode":"404","resultMsg":"Not Found","responseResult":"no \"such\" thing"}""")]
+    [InlineData("/stalls", "", """{"resultCode":"-1","resultMsg":"Request timed out","responseResult":""}""")]
+    [InlineData("/missing", "junk", """{"resultCode":"-1","resultMsg":"The header text is not a JSON object.",""")]
+    [InlineData(LoopbackServer.RefusedUrl, "", """{"resultCode":"-1","resultMsg":"Connection refused""")]
+    [InlineData("file:///etc/passwd", "", """{"resultCode":"-1","resultMsg":"The address is not an HTTP or HTTPS URL.",""")]
+    public void AFailureReachesTheScriptAsJson(string url, string header, string expected)
+    {
+        Server.On("/missing", "no \"such\" thing", 404);
+        Server.On("/stalls", exchange => exchange.Stall());
+        if (url == "/stalls")
+            DesktopHost.Instance.Http.SilenceLimit = TimeSpan.FromMilliseconds(100);
+
+        Run($"send('{(url[0] == '/' ? Server.Address : "")}{url}', 'GET', '{header}')");
+
+        Assert.StartsWith(expected, Hear(1));
+    }
+
+    [Fact]
+    public void EqualRequestsAreEachAnsweredEvenWhenAnotherCallbackFails()
+    {
+        var url = Server.On("/same", "a");
+
+        Run($"Lumaro.WebRequest.Send('{url}', '', '', '', listener, function () {{ heard.push('a'); throw Error('oops'); }})");
+        Run($"for (var i = 0; i < 19; i++) send('{url}')");
+
+        Assert.Equal(string.Join('|', Enumerable.Repeat("a", 20)), Hear(20));
+        Assert.Contains(Logged.Errors, line => line.Contains("oops"));
+    }
+
+    [Fact]
+    public void AnAnswerNeverReachesALaterVM()
+    {
+        using var release = new ManualResetEventSlim();
+        var url = Server.On("/late", exchange =>
+        {
+            exchange.Stall(release);
+            exchange.Reply("late");
+        });
+        Run($"send('{url}'); download('{url}', 'late.txt')");
+
+        RestartVM();
+        Run(Prelude);
+        release.Set();
+        StepUntil(() => Logged.Lines.Count(line => line.StartsWith("network userdata") || line.StartsWith("download success")) == 2);
+        Run($"send('{Server.On("/now", "now")}')");
+
+        Assert.Equal("now", Hear(1));
+        Assert.Empty(Logged.Errors);
+    }
+
+    [Fact]
+    public void AFileIsFetchedAgainOnlyAfterAFailureAndOnlyForTheFirstAsker()
+    {
+        var url = Server.Address + "/file";
+        var file = Files["content/10001/a/b.txt"];
+        Run($@"download('{url}', 'a\\b.txt')");
+        Assert.Equal("""failed {"resultCode":"404","resultDesc":"HTTP 404 Not Found"}""", Hear(1));
+
+        Server.On("/file", "text");
+        Run($"heard = []; download('{url}', 'a/b.txt', 'second ')");
+        Assert.Equal($"at 1|saved {file}", Hear(2));
+        Assert.Equal("text", File.ReadAllText(file));
+
+        Run($"download('{url}', 'a/b.txt', 'third ')");
+        Assert.EndsWith("download task has been being downloading or finished -> " + url, Logged.Lines[^1]);
+    }
+
+    [Theory]
+    [InlineData("../10002/map.bin", "saved ")]
+    [InlineData("$/data/mine/file", "saved ")]
+    [InlineData("", "saved $/data/Downloads/")]
+    [InlineData("$/data/plain/file", """failed {"resultCode":"-1",""")]
+    [InlineData("../../outside", """failed {"resultCode":"-104",""")]
+    [InlineData(@"..\\..\\outside", """failed {"resultCode":"-104",""")]
+    [InlineData("link/outside", """failed {"resultCode":"-104",""")]
+    [InlineData("$/data-sibling/file", """failed {"resultCode":"-104",""")]
+    [InlineData("$/data/preferences.json", """failed {"resultCode":"-104",""")]
+    [InlineData("$/data/mine/../preferences.key", """failed {"resultCode":"-104",""")]
+    [InlineData("$/data/preferences.key/file", """failed {"resultCode":"-104",""")]
+    [InlineData("$/data/Cache/Cache.txt", """failed {"resultCode":"-104",""")]
+    public void ADownloadLandsOnlyInTheContentOrDataFolder(string path, string expected)
+    {
+        Files.Write("data/plain", "a file where a folder would have to be");
+        Directory.CreateDirectory(Files["content/10001"]);
+        Directory.CreateSymbolicLink(Files["content/10001/link"], Files.Path);
+
+        Run($"download('{Server.On("/file", "text")}', '{path.Replace("$", Files.Path)}')");
+        StepUntil(() => Eval("/saved|failed/.test(heard)") == "true");
+
+        Assert.StartsWith(expected.Replace("$", Files.Path), Eval("heard.pop()"));
+        Assert.Equal(expected.Contains("-104") ? 0 : 1, Server.Requests.Count);
+    }
+
+    [Theory]
+    [InlineData("W.Send('u', '', '', '', {})", "error: no matched method variant")]
+    [InlineData("W.Post('u')", "error: no matched method variant")]
+    [InlineData("new W('u', 'GET', null)", "error: no matched method variant")]
+    [InlineData("new W('u', 'GET', null, null)", "error: DUK_TYPE_NULL type mismatch Engine.DownloadHandler")]
+    [InlineData("var r = W.Get('http://a/b', 5); [r.url, r.method, r.isDone, r.error, r.downloadHandler, r.responseCode]",
+        "http://a/b,GET,false,,,0")]
+    [InlineData("var r = new W(W.Post('http://a/b', 'c').uri, 'PUT'); r.url + r.method", "http://a/bPUT")]
+    [InlineData("new W().downloadHandler", "error: Object reference not set to an instance of an object.")]
+    public void RequestObjectsOnlyDescribe(string source, string expected) =>
+        Assert.Equal(expected, Eval("var W = Lumaro.WebRequest; " + source));
+
+    string Hear(int count)
+    {
+        StepUntil(() => Get<double>("heard.length") >= count);
+        Step(2);
+        return Eval("heard.join('|')");
+    }
+}
