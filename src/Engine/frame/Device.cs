@@ -7,7 +7,7 @@ public static class Device
 {
     public static string Name => Environment.MachineName;
 
-    /// <summary>A desktop has no model name that every system reports, so this is the kind of machine, as in "linux-x64".</summary>
+    /// <summary>Not every desktop reports a model name, so this is the kind of machine, as in "linux-x64".</summary>
     public static string Model => RuntimeInformation.RuntimeIdentifier;
 
     public static string OperatingSystem => RuntimeInformation.OSDescription;

@@ -34,7 +34,8 @@ sealed class SecretBox(string keyFile)
         try
         {
             cipher.Decrypt(
-                box.AsSpan(..NonceSize), box.AsSpan(HeaderSize), box.AsSpan(NonceSize, TagSize), plain, Encoding.UTF8.GetBytes(name));
+                box.AsSpan(..NonceSize), box.AsSpan(HeaderSize), box.AsSpan(NonceSize, TagSize), plain,
+                Encoding.UTF8.GetBytes(name));
             return Encoding.UTF8.GetString(plain);
         }
         catch (AuthenticationTagMismatchException)

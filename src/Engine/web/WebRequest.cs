@@ -92,7 +92,8 @@ public sealed partial class WebRequest(
 
     public void Dispose() => Abort();
 
-    T Unsent<T>(T value) => transfer is null ? value : throw new InvalidOperationException("The web request has already been sent.");
+    T Unsent<T>(T value) =>
+        transfer is null ? value : throw new InvalidOperationException("The web request has already been sent.");
 
     sealed class Sending(WebRequest request, Task transfer) : AsyncOperation
     {

@@ -19,7 +19,8 @@ sealed class DesktopHttp
     /// <param name="header">A JSON object of header names and values, or empty.</param>
     public void Request(string? url, string? method, string? header, string? body, string? key)
     {
-        var request = new WebRequest(url, method, new MemoryDownload(), UploadHandler.ForText(body, "application/json; charset=utf-8"));
+        var upload = UploadHandler.ForText(body, "application/json; charset=utf-8");
+        var request = new WebRequest(url, method, new MemoryDownload(), upload);
         try
         {
             AddHeaders(request, header);
@@ -69,11 +70,13 @@ sealed class DesktopHttp
     {
         if (string.IsNullOrWhiteSpace(header))
             return;
-        foreach (var (name, value) in JsonText.AsObject(header) ?? throw new ArgumentException("The header text is not a JSON object."))
+        var headers = JsonText.AsObject(header) ?? throw new ArgumentException("The header text is not a JSON object.");
+        foreach (var (name, value) in headers)
             request.SetRequestHeader(name, JObjectUtility.ParseJObjectString(value));
     }
 
-    static string ExtensionOf(string? url) => Uri.TryCreate(url, UriKind.Absolute, out var uri) ? Path.GetExtension(uri.AbsolutePath) : "";
+    static string ExtensionOf(string? url) =>
+        Uri.TryCreate(url, UriKind.Absolute, out var uri) ? Path.GetExtension(uri.AbsolutePath) : "";
 
     async Task Perform(WebRequest request, Action<float>? onProgress, Action answer)
     {
@@ -82,7 +85,8 @@ sealed class DesktopHttp
         var reported = 0f;
         for (var done = false; !done;)
         {
-            done = await Task.WhenAny(transfer, Task.Delay(ProgressInterval)).ConfigureAwait(ConfigureAwaitOptions.ForceYielding) == transfer;
+            await Task.WhenAny(transfer, Task.Delay(ProgressInterval)).ConfigureAwait(ConfigureAwaitOptions.ForceYielding);
+            done = transfer.IsCompleted;
             if (request.DownloadProgress > reported && !request.IsHttpError && running.ContainsKey(request))
                 onProgress?.Invoke(reported = request.DownloadProgress);
         }

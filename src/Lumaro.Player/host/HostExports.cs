@@ -73,7 +73,8 @@ static unsafe class HostExports
     static void nbTakePhoto(byte* path) => Serve(host => host.Toasts.Show($"Photo saved as {Read(path)}"));
 
     [UnmanagedCallersOnly]
-    static void nbSetRequestCallback(nint answer) => Serve(host => host.Http.Runtime = host.Http.Runtime with { OnAnswer = answer });
+    static void nbSetRequestCallback(nint answer) =>
+        Serve(host => host.Http.Runtime = host.Http.Runtime with { OnAnswer = answer });
 
     [UnmanagedCallersOnly]
     static void nbRequest(byte* url, byte* method, byte* header, byte* body, byte* userData) =>

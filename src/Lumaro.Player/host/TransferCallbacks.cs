@@ -3,9 +3,11 @@ namespace Lumaro.Player;
 /// <summary>The functions that the runtime's two transports register, as a host calls them. Any thread may call.</summary>
 public sealed unsafe record TransferCallbacks(nint OnAnswer = 0, nint OnSuccess = 0, nint OnProgress = 0, nint OnFailure = 0)
 {
-    public void Answer(string? key, string? code, string? message, string? response) => Call(OnAnswer, key, code, message, response);
+    public void Answer(string? key, string? code, string? message, string? response) =>
+        Call(OnAnswer, key, code, message, response);
 
-    public void ReportFailure(string? url, string? code, string? description, string? key) => Call(OnFailure, url, code, description, key);
+    public void ReportFailure(string? url, string? code, string? description, string? key) =>
+        Call(OnFailure, url, code, description, key);
 
     public void ReportSuccess(string? url, string? path, string? key)
     {

@@ -15,7 +15,8 @@ public class StoredPrefsTests : EngineTest
         StoredPrefs.DeleteKey("deleted");
 
         using var nextRun = Restart();
-        Assert.Equal((-7, 0.1f, float.NaN), (StoredPrefs.GetInt("count"), StoredPrefs.GetFloat("ratio"), StoredPrefs.GetFloat("odd")));
+        Assert.Equal(
+            (-7, 0.1f, float.NaN), (StoredPrefs.GetInt("count"), StoredPrefs.GetFloat("ratio"), StoredPrefs.GetFloat("odd")));
         Assert.Equal("2020-01-02T03:04:05Z", StoredPrefs.GetString("when"));
         Assert.Equal((3, "none"), (StoredPrefs.GetInt("replaced"), StoredPrefs.GetString("replaced", "none")));
         Assert.False(StoredPrefs.HasKey("deleted"));

@@ -25,7 +25,8 @@ public class WebRequestTests : EngineTest
         var seen = Assert.Single(server.Requests);
         Assert.Equal(("POST", "a+b=1%262&%E5%90%8D="), (seen.Method, seen.Text));
         Assert.Equal((WebForm.ContentType, "why"), (seen.Headers["Content-Type"], seen.Headers["X-Question"]));
-        Assert.Equal((201, "好", "yes"), (request.ResponseCode, request.DownloadHandler!.Text, request.ResponseHeaders["x-answer"]));
+        Assert.Equal(
+            (201, "好", "yes"), (request.ResponseCode, request.DownloadHandler!.Text, request.ResponseHeaders["x-answer"]));
         Assert.Equal((null, 1f, 1f), (request.Error, request.UploadProgress, request.DownloadProgress));
     }
 

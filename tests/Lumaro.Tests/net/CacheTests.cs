@@ -13,7 +13,8 @@ public sealed class CacheTests : RuntimeTest
         Start(content);
         Cache.AddOrUpdate(new ArProduct { cid = 7, name = "old" });
         Cache.AddOrUpdate(new ArProduct { cid = 8 });
-        Cache.AddOrUpdate(new ArProduct { cid = 7, materials = [new() { mid = 1, url = "u" }], UnzipState = UnZipState.FINISHED });
+        Cache.AddOrUpdate(
+            new ArProduct { cid = 7, materials = [new() { mid = 1, url = "u" }], UnzipState = UnZipState.FINISHED });
         Cache.Delete(new ArProduct { cid = 8 });
         Exit();
 

@@ -36,7 +36,8 @@ public sealed class DownloaderTests : NetworkTest
         Assert.Equal("complete", Download(task));
 
         Assert.Equal(Wanted, File.ReadAllBytes(task.savePath));
-        Assert.Equal(ranges, string.Join(' ', Server.Requests.Select(request => request.Headers.GetValueOrDefault("Range", "-"))));
+        Assert.Equal(
+            ranges, string.Join(' ', Server.Requests.Select(request => request.Headers.GetValueOrDefault("Range", "-"))));
         Assert.Empty(Directory.GetFiles(Files["temp"]));
     }
 

@@ -17,7 +17,8 @@ public sealed class HttpManagerTests : NetworkTest
             (EngineHttpRequest.Put(url, "é"u8.ToArray()), "PUT application/octet-stream", "é"),
             (EngineHttpRequest.PostJson(url, new { a = 1 }), "POST application/json", """{"a":1}"""),
             (EngineHttpRequest.Post(url, [65], "a/b", null, 5, useHttpContinue: true), "POST a/b", "A"),
-            (EngineHttpRequest.Post(url, new Dictionary<string, string> { ["a"] = "b c" }), $"POST {WebForm.ContentType}", "a=b+c"),
+            (EngineHttpRequest.Post(url, new Dictionary<string, string> { ["a"] = "b c" }),
+                $"POST {WebForm.ContentType}", "a=b+c"),
             (EngineHttpRequest.Post(url, [new FormSection("f", [65], "a.txt")]), "POST multipart/form-data", "filename=a.txt"),
         ];
 

@@ -16,7 +16,8 @@ public sealed class ProductFetchTests : NetworkTest
     public void AProductIsFetchedOnceAndCanBePlayed()
     {
         UnzipFile.Zip(Path.Combine(Files.WriteContent("{ name: 'Fetched' }"), "10001"), Files["scene.zip"]);
-        Publish(version: 1, Material(10001, File.ReadAllBytes(Files["scene.zip"])), Material(10002, Archive("maps/a.bin", "map")));
+        Publish(
+            version: 1, Material(10001, File.ReadAllBytes(Files["scene.zip"])), Material(10002, Archive("maps/a.bin", "map")));
 
         Assert.Equal($"{FromServer} 1", Fetch());
         Assert.Equal("maps/a.bin=map", Files.Listing("data/Product/7/10002"));
@@ -31,7 +32,7 @@ public sealed class ProductFetchTests : NetworkTest
         Assert.Equal($"{FromLocal} 1", Fetch());
         Assert.Equal(requests + 1, Server.Requests.Count);
 
-        var folder = Path.Combine(Application.PersistentDataPath, NormalEventDataFetch.Instance.QueryLocalProduct("7")!.DownloadPath!);
+        var folder = Files[$"data/{NormalEventDataFetch.Instance.QueryLocalProduct("7")!.DownloadPath}"];
         Play(folder);
         StepUntil(() => SceneManager.AllNodes.Any(node => node.Name == "Fetched"));
     }

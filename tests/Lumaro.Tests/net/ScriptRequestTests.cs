@@ -76,7 +76,8 @@ public sealed class ScriptRequestTests : NetworkTest
         RestartVM();
         Run(Prelude);
         release.Set();
-        StepUntil(() => Logged.Lines.Count(line => line.StartsWith("network userdata") || line.StartsWith("download success")) == 2);
+        StepUntil(
+            () => Logged.Lines.Count(line => line.StartsWith("network userdata") || line.StartsWith("download success")) == 2);
         Run($"send('{Server.On("/now", "now")}')");
 
         Assert.Equal("now", Hear(1));

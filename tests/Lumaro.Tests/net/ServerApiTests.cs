@@ -61,7 +61,8 @@ public sealed class ServerApiTests : NetworkTest
     public void TheServerAcceptsEachOperation(string path, string members, string signed, string decoded)
     {
         Server.On($"{Sdk}/api/{path}", exchange =>
-            exchange.Reply(signed is "" || IsSigned(JObject.Parse(exchange.Text), signed) ? Success(Result) : """{"code":"403"}"""));
+            exchange.Reply(
+                signed is "" || IsSigned(JObject.Parse(exchange.Text), signed) ? Success(Result) : """{"code":"403"}"""));
         var before = TimeUtility.GetTimeStampMilli();
 
         Assert.Equal(decoded, Await<string>(done => Query(path, done)));
@@ -69,13 +70,15 @@ public sealed class ServerApiTests : NetworkTest
         var request = Assert.Single(Server.Requests);
         Assert.Equal(members is "" ? "GET" : "POST", request.Method);
         var body = members is "" ? [] : JObject.Parse(request.Text);
-        var sent = body.Properties().Select(member => members.Contains(member.Name + "=") ? $"{member.Name}={member.Value}" : member.Name);
+        var sent = body.Properties()
+            .Select(member => members.Contains(member.Name + "=") ? $"{member.Name}={member.Value}" : member.Name);
         Assert.Equal(members, string.Join(' ', sent));
         Assert.Equal(members.Contains("client") ? 6 : null, (int?)body["client"]?["platform"]);
         if (signed is not "")
             Assert.InRange((long)body["timestamp"]! - ClockOffset, before, TimeUtility.GetTimeStampMilli());
         Assert.DoesNotContain(Secret, request.Text);
-        Assert.All([Secret, Token, (string?)body["sign"] ?? Token], value => Assert.DoesNotContain(value, string.Concat(Logged.Lines)));
+        Assert.All(
+            [Secret, Token, (string?)body["sign"] ?? Token], value => Assert.DoesNotContain(value, string.Concat(Logged.Lines)));
     }
 
     [Theory]
@@ -158,7 +161,9 @@ public sealed class ServerApiTests : NetworkTest
             case "sys/getDeviceFeature": Api.CheckARSupport(To<DeviceFeatureResponseData>()); break;
             case "content/queryByQRCode": Api.QueryContentsByQRCode("码|1", To<ContentsByQRCodeResponseData>()); break;
             case "content/querySubContent": Api.QuerySubContent(-1, To<SubContentResponseData>()); break;
-            case "content/querySubContentSnapshot": Api.QuerySubContentSnapshot(1, 2, To<SubContentSnapshotResponseData>()); break;
+            case "content/querySubContentSnapshot":
+                Api.QuerySubContentSnapshot(1, 2, To<SubContentSnapshotResponseData>());
+                break;
             case "content/queryLandmarker": Api.QueryLandmarker(1, To<LandmarkerResponseData>()); break;
             case "content/queryLandmarkersByTags": Api.QueryLandmarkersByTags("1,2", To<LandmarkersByTagsResponseData>()); break;
             case "content/queryLandmarkers": Api.QueryLandmarkers(1, 2, 3, 4.5, null, To<LandmarkersResponseData>()); break;

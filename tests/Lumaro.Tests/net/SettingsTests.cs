@@ -11,7 +11,8 @@ public sealed class SettingsTests : ScriptTest
     [InlineData("P.SetInt(); typeof new P(1)", "object")]
     [InlineData("P.GetInt()", "error: no matched method variant")]
     [InlineData("P.GetString('a', 'b', 'c')", "error: no matched method variant")]
-    public void ScriptsKeepValues(string source, string expected) => Assert.Equal(expected, Eval("var P = Lumaro.StoredPrefs; " + source));
+    public void ScriptsKeepValues(string source, string expected) =>
+        Assert.Equal(expected, Eval("var P = Lumaro.StoredPrefs; " + source));
 
     [Theory]
     [InlineData("ar_sdk_secret")]
@@ -23,8 +24,10 @@ public sealed class SettingsTests : ScriptTest
         settings.SetSDKSecret("hush");
         settings.SetToken("hush");
 
-        Assert.Equal("public,,", Eval($"var P = Lumaro.StoredPrefs; P.Save(); [P.GetString('ar_sdk_key'), P.GetString('{key}'), '']"));
-        Assert.All(["SetString", "SetInt", "SetFloat"], setter => Assert.StartsWith("error: ", Eval($"P.{setter}('{key}', 'mine')")));
+        Run("var P = Lumaro.StoredPrefs; P.Save()");
+        Assert.Equal("public,", Eval($"[P.GetString('ar_sdk_key'), P.GetString('{key}')]"));
+        Assert.All(
+            ["SetString", "SetInt", "SetFloat"], setter => Assert.StartsWith("error: ", Eval($"P.{setter}('{key}', 'mine')")));
         Assert.DoesNotContain("hush", File.ReadAllText(StoredPrefs.FilePath));
         Assert.Equal("hush", new BaseSharedPreference().Get(key));
 
@@ -42,7 +45,8 @@ public sealed class SettingsTests : ScriptTest
         earlier.SetSDKKey("first");
 
         var later = new LumaroConfigManager();
-        Assert.Equal((7, true, -5, "first"), (later.GetGroupID(), later.GetArSupport(), later.GetTimetampDelta(), later.GetSDKKey()));
+        Assert.Equal(
+            (7, true, -5, "first"), (later.GetGroupID(), later.GetArSupport(), later.GetTimetampDelta(), later.GetSDKKey()));
 
         StoredPrefs.SetString("ar_sdk_key", "second");
         StoredPrefs.SetString("key_timestamp_delta", "soon");

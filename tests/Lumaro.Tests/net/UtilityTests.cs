@@ -33,7 +33,10 @@ public sealed class UtilityTests
     [InlineData("http://a/b/archive.tar.gz?x=1.2#c", "archive.tar.gz", "archive.tar", "gz")]
     [InlineData("http://a/b.c/a%20name", "a%20name", "a%20name", "")]
     [InlineData("http://a/b/", "", "", "")]
-    public void AUrlYieldsItsFileName(string url, string name, string stem, string extension) => Assert.Equal(
-        (name, stem, extension),
-        (URLUtility.GetFileNameFromUrl(url), URLUtility.GetFileNameWithoutExtensionFromUrl(url), URLUtility.GetFileExtensionFromUrl(url)));
+    public void AUrlYieldsItsFileName(string url, string name, string stem, string extension)
+    {
+        Assert.Equal(name, URLUtility.GetFileNameFromUrl(url));
+        Assert.Equal(stem, URLUtility.GetFileNameWithoutExtensionFromUrl(url));
+        Assert.Equal(extension, URLUtility.GetFileExtensionFromUrl(url));
+    }
 }

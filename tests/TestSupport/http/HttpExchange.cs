@@ -35,7 +35,8 @@ public sealed class HttpExchange
 
     public string Text => Encoding.UTF8.GetString(Body);
 
-    public void Reply(string text, int status = 200, params string[] headers) => Reply(Encoding.UTF8.GetBytes(text), status, headers);
+    public void Reply(string text, int status = 200, params string[] headers) =>
+        Reply(Encoding.UTF8.GetBytes(text), status, headers);
 
     public void Reply(ReadOnlySpan<byte> body, int status = 200, params string[] headers)
     {

@@ -4,7 +4,7 @@ using System.Net.Sockets;
 
 namespace TestSupport;
 
-/// <summary>A real HTTP server on a free loopback port. It speaks on bare sockets, so that a test can make it misbehave.</summary>
+/// <summary>A real HTTP server on a free loopback port. It uses bare sockets, so that a test can make it misbehave.</summary>
 public sealed class LoopbackServer : IDisposable
 {
     /// <summary>An address at which connections are refused.</summary>
@@ -35,7 +35,7 @@ public sealed class LoopbackServer : IDisposable
     /// <summary>Every request so far, in the order of arrival.</summary>
     public IReadOnlyList<HttpExchange> Requests => [.. requests];
 
-    /// <summary>Handles a path on a thread of its own and returns its URL. The connection closes when the handler returns.</summary>
+    /// <summary>Handles a path on a thread of its own and returns its URL. The connection closes after the handler.</summary>
     public string On(string path, Action<HttpExchange> handler)
     {
         routes[path] = handler;

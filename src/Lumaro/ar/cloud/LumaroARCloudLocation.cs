@@ -66,7 +66,7 @@ public sealed class LumaroARCloudLocation(LumaroARInterface session)
 
     public void CloudLocResult(LumaroARCloudLocResult resultData) => LumaroARNative.larlsOnCloudLocalizedNative(resultData);
 
-    /// <summary>For an app that subscribes it to the session's requests, so that they go to the server API and not to the host.</summary>
+    /// <summary>An app may subscribe this to the session's requests, to send them through the server API.</summary>
     public void OnCloudLocHandler(LumaroARCloudLocRequestImpl requestData)
     {
         LumaroDebug.Log(Tag, "Cloud Loc Request ");

@@ -3,7 +3,7 @@ namespace Lumaro;
 /// <summary>The base of the cache file's entries.</summary>
 public class CacheBaseData;
 
-/// <summary>One product in the cache file. The fields, in this order, are the file's format; the two lists are JSON text.</summary>
+/// <summary>One product in the cache file. The fields, in this order, are its format; the two lists are JSON text.</summary>
 public sealed class CacheNormalEventData : CacheBaseData
 {
     public int cid;

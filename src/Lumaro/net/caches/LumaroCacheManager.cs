@@ -2,7 +2,7 @@ using Newtonsoft.Json;
 
 namespace Lumaro;
 
-/// <summary>Remembers, from run to run, which products have been downloaded. It is read at content start and written at exit.</summary>
+/// <summary>Remembers which products have been downloaded, in a file read at content start and written at exit.</summary>
 public sealed class LumaroCacheManager : Singleton<LumaroCacheManager>
 {
     public const string CACHE_FILE_NAME = "Cache.txt";

@@ -23,17 +23,20 @@ partial class EngineHttpRequest
         var builder = new BaseHttpJsonBodyCreate(request);
         var url = builder.Url();
         var bytes = builder.Body() is { Length: > 0 } body ? Encoding.UTF8.GetBytes(body) : null;
-        return Of(HttpRequestPostCompleteData.Post(url, bytes, builder.ContentType(), builder.Headers(), builder.Timeout(), false));
+        return Of(HttpRequestPostCompleteData.Post(
+            url, bytes, builder.ContentType(), builder.Headers(), builder.Timeout(), useHttpContinue: false));
     }
 
     public static IHttpRequest Post(
-        string uri, byte[]? bytes, string? contentType, Headers? headers = null, int timeout = TIMEOUT, bool useHttpContinue = false)
+        string uri, byte[]? bytes, string? contentType, Headers? headers = null, int timeout = TIMEOUT,
+        bool useHttpContinue = false)
     {
         LumaroDebug.Log(TAG, "Post Url " + LogText.WithoutSecrets(uri));
         return Of(HttpRequestPostCompleteData.Post(uri, bytes, contentType, headers, timeout, useHttpContinue));
     }
 
-    public static IHttpRequest Post(string uri, string json, string? contentType) => Post(uri, Encoding.UTF8.GetBytes(json), contentType);
+    public static IHttpRequest Post(string uri, string json, string? contentType) =>
+        Post(uri, Encoding.UTF8.GetBytes(json), contentType);
 
     public static IHttpRequest PostJson(string uri, string json) => Post(uri, json, "application/json");
 

@@ -67,7 +67,8 @@ public sealed class HttpManager : EngineSingleton<HttpManager>
             TextureCache.Instance.AddTexture(key, uri, texture);
         }
 
-        void Fail(string code, string message) => Tell(Dismiss(textureRequests, key), waiting => waiting.onError?.Invoke(code, message));
+        void Fail(string code, string message) =>
+            Tell(Dismiss(textureRequests, key), waiting => waiting.onError?.Invoke(code, message));
     }
 
     /// <summary>Starts an exchange that a factory of <see cref="EngineHttpRequest"/> has described.</summary>
@@ -122,7 +123,8 @@ public sealed class HttpManager : EngineSingleton<HttpManager>
         httpRequests.Remove(request);
     }
 
-    sealed record FileRequest(Action<string>? onSuccess, Action<string, string>? onError, Action<float>? onUpload, Action<float>? onDownload);
+    sealed record FileRequest(
+        Action<string>? onSuccess, Action<string, string>? onError, Action<float>? onUpload, Action<float>? onDownload);
 
     sealed record TextureRequest(Action<Texture2D>? onSuccess, Action<string, string>? onError);
 }

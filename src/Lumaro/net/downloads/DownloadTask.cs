@@ -48,6 +48,7 @@ public sealed class DownloadTask
 
     internal bool IsStopped => isPaused || isCanceled;
 
-    public void AddListener(DownloadCompleteCallBack? onComplete, DownloadProgressCallBack? onProgress, DownloadErrorCallBack? onError) =>
+    public void AddListener(
+        DownloadCompleteCallBack? onComplete, DownloadProgressCallBack? onProgress, DownloadErrorCallBack? onError) =>
         (completeFun, progressFun, errorFun) = (onComplete, onProgress, onError);
 }

@@ -185,7 +185,7 @@ public sealed class FileDownloadManager : EngineSingleton<FileDownloadManager>
         }
     }
 
-    /// <summary>Files the outcome of a run. Unless it is complete the download stays with its worker, which must then end.</summary>
+    /// <summary>Files the outcome of a run. An unfinished download stays with its worker, which must then end.</summary>
     bool Record(FileDownloadThread download)
     {
         var task = download.GetDownloadTask();

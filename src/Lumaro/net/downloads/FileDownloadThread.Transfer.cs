@@ -93,7 +93,8 @@ partial class FileDownloadThread
         limit.CancelAfter(WaitTimeOut);
         try
         {
-            return Network.Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit.Token).GetAwaiter().GetResult();
+            var sending = Network.Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit.Token);
+            return sending.GetAwaiter().GetResult();
         }
         catch (OperationCanceledException)
         {

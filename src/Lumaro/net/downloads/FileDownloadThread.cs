@@ -53,7 +53,8 @@ public sealed partial class FileDownloadThread(DownloadTask downloadTask)
         if (mTryCount++ > 0)
             LumaroDebug.Log(TAG, $"Retry Count {mTryCount - 1}");
 
-        if (ResetSize(stop) && !Fetch(stop) && (State, ErrorCode) is (FileDownloadState.Error, (int)DownloadErrorCode.NETWORK_MD5_ERROR))
+        if (ResetSize(stop) && !Fetch(stop) && State == FileDownloadState.Error &&
+            ErrorCode == (int)DownloadErrorCode.NETWORK_MD5_ERROR)
             Fetch(stop);
 
         // A stop is no failure, and must not use up one of the tries at which failures are told.
@@ -120,7 +121,7 @@ public sealed partial class FileDownloadThread(DownloadTask downloadTask)
         LumaroDebug.Log(TAG, (File.Exists(PartialPath) ? "Temp File Exists " : "Download File ") + PartialPath);
         CreateFolderOf(PartialPath);
         // Unshared, so that two downloads of one file cannot interleave their bytes.
-        using var partial = new FileStream(PartialPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 0);
+        using var partial = new FileStream(PartialPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 0);
         if (downloadTask.size > 0 && partial.Length > downloadTask.size)
             partial.SetLength(0);
         Hash(partial, digest);

@@ -13,7 +13,8 @@ public static class ContentFiles
             return false;
 
         var full = Path.GetFullPath(path);
-        string?[] folders = [GameSceneData.Instance.contentPath, ContentResPaths.Instance.ResourcePath, ConstPath.RootDirectory()];
+        string?[] folders =
+            [GameSceneData.Instance.contentPath, ContentResPaths.Instance.ResourcePath, ConstPath.RootDirectory()];
         string[] reserved = [StoredPrefs.FilePath, StoredPrefs.KeyFilePath, LumaroCacheManager.FilePath];
         // A folder in the place of a reserved file would block it just as well.
         return folders.Any(Holds) && !reserved.Any(file => SafePath.Resolve(file) == SafePath.Resolve(full) || Holds(file));

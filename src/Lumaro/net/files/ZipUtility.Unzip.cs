@@ -6,14 +6,15 @@ namespace Lumaro;
 
 partial class ZipUtility
 {
-    /// <summary>Unpacks an archive, skipping entries that would land outside the folder. What came before a failure stays.</summary>
+    /// <summary>Unpacks an archive, skipping entries that lead outside the folder. What came before a failure stays.</summary>
     /// <returns>Whether the whole archive was unpacked. Nothing is thrown.</returns>
     public static bool UnzipFile(
         string? filePathName, string? outputPath, string? password = null, UnzipCallback? unzipCallback = null) =>
         Unzip(string.IsNullOrEmpty(filePathName) ? null : () => File.OpenRead(filePathName), outputPath, password, unzipCallback);
 
     /// <inheritdoc cref="UnzipFile(string?, string?, string?, UnzipCallback?)"/>
-    public static bool UnzipFile(byte[]? fileBytes, string? outputPath, string? password = null, UnzipCallback? unzipCallback = null) =>
+    public static bool UnzipFile(
+        byte[]? fileBytes, string? outputPath, string? password = null, UnzipCallback? unzipCallback = null) =>
         Unzip(fileBytes is null ? null : () => new MemoryStream(fileBytes), outputPath, password, unzipCallback);
 
     /// <inheritdoc cref="UnzipFile(string?, string?, string?, UnzipCallback?)"/>
@@ -24,6 +25,9 @@ partial class ZipUtility
     /// <summary>Unpacks an archive, and throws whatever goes wrong.</summary>
     internal static void Extract(Stream input, string outputPath, string? password = null, UnzipCallback? unzipCallback = null)
     {
+        // The library would take no bytes at all for a new archive.
+        if (input.Length == 0)
+            throw new ZipException("The archive is empty.");
         // Going by the directory at the archive's end shows up an archive that was cut short before anything is written.
         using var archive = new Archive(input) { Password = password };
         Directory.CreateDirectory(outputPath);

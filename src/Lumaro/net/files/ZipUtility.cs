@@ -7,6 +7,10 @@ public static partial class ZipUtility
 {
     const int CompressionLevel = 6;
 
+    // The type and the permissions of an entry: rw-r--r-- and rwxr-xr-x.
+    const int UnixFile = 0x81A4;
+    const int UnixFolder = 0x41ED;
+
     /// <summary>Packs files and whole folders under their own names. A failure leaves a partial archive.</summary>
     /// <returns>Whether everything was packed.</returns>
     public static bool Zip(
@@ -30,7 +34,7 @@ public static partial class ZipUtility
         ZipEntry entry;
         try
         {
-            entry = new(parentRelPath + Path.GetFileName(filePathName)) { DateTime = DateTime.Now };
+            entry = NewEntry(parentRelPath + Path.GetFileName(filePathName), UnixFile);
             if (zipCallback?.OnPreZip(entry) == false)
                 return true;
             using var file = File.OpenRead(filePathName);
@@ -53,7 +57,7 @@ public static partial class ZipUtility
         var complete = true;
         try
         {
-            entry = new($"{parentRelPath}{new DirectoryInfo(path).Name}/") { DateTime = DateTime.Now, Size = 0 };
+            entry = NewEntry($"{parentRelPath}{new DirectoryInfo(path).Name}/", UnixFolder);
             if (zipCallback?.OnPreZip(entry) == false)
                 return true;
             output.PutNextEntry(entry);
@@ -72,6 +76,10 @@ public static partial class ZipUtility
             zipCallback?.OnPostZip(entry);
         return complete;
     }
+
+    // Marked as made on Unix, because unzip reads the names of other entries in a DOS code page, whatever their flags say.
+    static ZipEntry NewEntry(string name, int mode) =>
+        new(name) { DateTime = DateTime.Now, Size = 0, HostSystem = (int)HostSystemID.Unix, ExternalFileAttributes = mode << 16 };
 
     static bool Fail(string step, Exception exception)
     {

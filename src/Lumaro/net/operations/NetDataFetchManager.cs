@@ -48,14 +48,17 @@ public sealed class NetDataFetchManager : Singleton<NetDataFetchManager>
     public void QueryLandmarkersNearby(
         double lat, double lng, int coordType, OnMeridraNetworkDataFetchCallback<LandmarkersNearbyResponseData>? callback)
     {
-        var data = new LandmarkersNearbyRequestData { Latitude = lat, Longitude = lng, CoordiType = coordType, ClientInfo = Client };
+        var data =
+            new LandmarkersNearbyRequestData { Latitude = lat, Longitude = lng, CoordiType = coordType, ClientInfo = Client };
         Query(new LandmarkersNearbyRequest(data, Key, Secret, Token), callback, loggedAs: "Query Neary Scenes Error");
     }
 
-    public void QueryLandmarkersByTags(string? tagIds, OnMeridraNetworkDataFetchCallback<LandmarkersByTagsResponseData>? callback) =>
+    public void QueryLandmarkersByTags(
+        string? tagIds, OnMeridraNetworkDataFetchCallback<LandmarkersByTagsResponseData>? callback) =>
         Query(new LandmarkersByTagsRequest(new(tagIds, Client), Key, Secret, Token), callback);
 
-    public void QueryContentsByQRCode(string? qrCode, OnMeridraNetworkDataFetchCallback<ContentsByQRCodeResponseData>? callback) =>
+    public void QueryContentsByQRCode(
+        string? qrCode, OnMeridraNetworkDataFetchCallback<ContentsByQRCodeResponseData>? callback) =>
         Query(new ContentsByQRCodeRequest(new(qrCode, Client), Key, Secret, Token), callback);
 
     public void QueryProxy(

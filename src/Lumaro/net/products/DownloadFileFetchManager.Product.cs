@@ -22,7 +22,7 @@ partial class DownloadFileFetchManager
     internal static void ReportNoTarget(Action<string, string>? onError) =>
         onError?.Invoke(nameof(DownloadErrorCode.NETWORK_TARGET_NOT_EXITS), NoTargetMessage);
 
-    /// <summary>Notes an unfinished download in the cache, unless that would hide an older copy that can still be played.</summary>
+    /// <summary>Notes an unfinished download in the cache, unless that would hide an older, playable copy.</summary>
     static void NoteUnfinished(ArProduct product, DownloadState state)
     {
         product.DownloadState = state;
@@ -31,7 +31,8 @@ partial class DownloadFileFetchManager
     }
 
     IEnumerator FetchProduct(
-        ArProduct product, ProductMaterial[] materials, Action<string, string>? onError, Action? onSuccess, Action<float>? onProgress)
+        ArProduct product, ProductMaterial[] materials, Action<string, string>? onError, Action? onSuccess,
+        Action<float>? onProgress)
     {
         // Two downloads of one product would share their folders.
         while (!productsUnderWay.Add(product.cid))
@@ -60,7 +61,8 @@ partial class DownloadFileFetchManager
             yield break;
         }
 
-        (product.DownloadProgress, product.DownloadState, product.UnzipState) = (100, DownloadState.FINISHED, UnZipState.FINISHED);
+        product.DownloadProgress = 100;
+        (product.DownloadState, product.UnzipState) = (DownloadState.FINISHED, UnZipState.FINISHED);
         Cache.AddOrUpdate(product);
         Cache.WriteToDisk();
         onSuccess?.Invoke();

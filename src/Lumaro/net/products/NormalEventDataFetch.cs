@@ -14,7 +14,8 @@ public sealed class NormalEventDataFetch : Singleton<NormalEventDataFetch>
 {
     /// <summary>Without a network, any finished local copy will do.</summary>
     public void DownloadProductById(
-        string contentId, Action<string?, string?>? onError, Action<ArProduct, DownloadProductState>? onSuccess, Action<float>? onProgress)
+        string contentId, Action<string?, string?>? onError, Action<ArProduct, DownloadProductState>? onSuccess,
+        Action<float>? onProgress)
     {
         if (!int.TryParse(contentId, out var cid))
             DownloadFileFetchManager.ReportNoTarget(onError);
@@ -26,7 +27,7 @@ public sealed class NormalEventDataFetch : Singleton<NormalEventDataFetch>
             onError?.Invoke(nameof(DownloadErrorCode.NETWORK_NOT_REACHABLE), "Network Not Reachable");
     }
 
-    /// <summary>Like <see cref="DownloadProduct"/>, after asking the server for a newer description if there is a network.</summary>
+    /// <summary>Like <see cref="DownloadProduct"/>, after asking the server for the latest description if online.</summary>
     public void CheckAndDownloadProduct(
         ArProduct product, Action<string?, string?>? onError, Action<ArProduct, DownloadProductState>? onSuccess,
         Action<float>? onProgress, bool networkToast)

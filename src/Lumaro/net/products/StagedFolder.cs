@@ -1,6 +1,6 @@
 namespace Lumaro;
 
-/// <summary>A folder that is filled beside the one it will replace, so that the old one stays usable until the new one is whole.</summary>
+/// <summary>A folder that is filled beside the one it will replace, which stays usable until then.</summary>
 sealed class StagedFolder(string target)
 {
     public string Path { get; } = target + ".new";

@@ -1,6 +1,6 @@
 namespace Lumaro;
 
-/// <summary>A description of the client for requests of an app's own. The SDK's operations send a <see cref="VL_ClientInfo"/>.</summary>
+/// <summary>A client description for an app's own requests. The operations here send a <see cref="VL_ClientInfo"/>.</summary>
 public class BaseRequestData
 {
     public string versionno = "2.5.1";

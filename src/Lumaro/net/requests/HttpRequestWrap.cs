@@ -9,7 +9,8 @@ public sealed class HttpRequestWrap(BaseRequest request, HttpRequestListener? li
     readonly BaseRequest mRequest = request;
     internal readonly HttpRequestListener? mListener = listener;
 
-    public void OnResult(HttpResponse response) => BaseResponseData.Deliver(response.Text, mRequest, mListener, TAG, logRecord: true);
+    public void OnResult(HttpResponse response) =>
+        BaseResponseData.Deliver(response.Text, mRequest, mListener, TAG, logRecord: true);
 
     public void OnError(string code, HttpResponse? response) => mListener?.onError?.Invoke(mRequest, code, "请求异常");
 

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Lumaro;
 
-/// <summary>An operation that proves knowledge of the app secret without sending it. It is signed when it is constructed.</summary>
+/// <summary>An operation that proves knowledge of the app secret without sending it. Its constructor signs it.</summary>
 /// <param name="time">Unix milliseconds by this machine's clock; now, if left out.</param>
 public abstract class SignedOperation<TResponse>(string api, long? time = null) : ServerOperation<TResponse>(api)
     where TResponse : class

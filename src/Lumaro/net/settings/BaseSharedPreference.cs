@@ -18,5 +18,6 @@ public sealed class BaseSharedPreference
     public void Put<T>(string key, T value) => Put(key, $"{value}");
 
     /// <summary>The text under the key, or the empty text.</summary>
-    public string Get(string key) => LumaroConfigManager.SpKey.IsSecret(key) ? StoredPrefs.GetSecret(key) : StoredPrefs.GetString(key);
+    public string Get(string key) =>
+        LumaroConfigManager.SpKey.IsSecret(key) ? StoredPrefs.GetSecret(key) : StoredPrefs.GetString(key);
 }

@@ -30,7 +30,7 @@ public sealed unsafe class LsDownloadWithNative : Singleton<LsDownloadWithNative
         TaskData.Clear();
     }
 
-    /// <summary>Downloads for a script, to a path taken from the content's scene folder. The transport takes over the handles.</summary>
+    /// <summary>Downloads for a script, to a path taken from the scene folder. The transport takes over the handles.</summary>
     public void lsDowndloadRequest(
         string? downloadUrl, string? downloadPath,
         DuktapeObject? duktapeObject, DuktapeObject? successObject, DuktapeObject? progressObject, DuktapeObject? failObject)
@@ -57,7 +57,8 @@ public sealed unsafe class LsDownloadWithNative : Singleton<LsDownloadWithNative
 
     /// <summary>Downloads for the app, to the path as given.</summary>
     public void lsDowndloadRequest(
-        string? downloadUrl, string? downloadPath, Action<string?>? onSuccess, Action<float>? onProgress, Action<string?, string?>? onFail)
+        string? downloadUrl, string? downloadPath, Action<string?>? onSuccess, Action<float>? onProgress,
+        Action<string?, string?>? onFail)
     {
         if (IsComplete(downloadUrl, hasSuccessCallback: onSuccess is not null))
             Request(downloadUrl, downloadPath, new(onSuccess, onProgress, onFail));
@@ -84,7 +85,8 @@ public sealed unsafe class LsDownloadWithNative : Singleton<LsDownloadWithNative
     static void DownloadSuccess(byte* url, byte* path, byte* key) => lsDownloadSuccessCallback(Read(url), Read(path), Read(key));
 
     [UnmanagedCallersOnly]
-    static void DownloadProgress(byte* url, float progress, byte* key) => lsDownloadProgressCallback(Read(url), progress, Read(key));
+    static void DownloadProgress(byte* url, float progress, byte* key) =>
+        lsDownloadProgressCallback(Read(url), progress, Read(key));
 
     [UnmanagedCallersOnly]
     static void DownloadFail(byte* url, byte* code, byte* description, byte* key) =>
@@ -143,16 +145,19 @@ public sealed unsafe class LsDownloadWithNative : Singleton<LsDownloadWithNative
     /// <summary>The state of one download, and who hears of it.</summary>
     /// <param name="downloadForContent">The script's handles, which the callbacks use.</param>
     sealed record DownloadTask(
-        Action<string?>? onSuccess, Action<float>? onProgress, Action<string?, string?>? onFail, DuktapeObject?[]? downloadForContent = null)
+        Action<string?>? onSuccess, Action<float>? onProgress, Action<string?, string?>? onFail,
+        DuktapeObject?[]? downloadForContent = null)
     {
         public DOWNLOADSTATUS downloadStatus = DOWNLOADSTATUS.isDownloading;
 
-        public static DownloadTask ForScript(DuktapeObject? module, DuktapeObject? success, DuktapeObject? progress, DuktapeObject? fail)
+        public static DownloadTask ForScript(
+            DuktapeObject? module, DuktapeObject? success, DuktapeObject? progress, DuktapeObject? fail)
         {
             return new(
                 path => Call(success, path),
                 fraction => Call(progress, TextOf(fraction)),
-                (code, description) => Call(fail, JsonUtil.Serialize(new { resultCode = code ?? "", resultDesc = description ?? "" })),
+                (code, description) =>
+                    Call(fail, JsonUtil.Serialize(new { resultCode = code ?? "", resultDesc = description ?? "" })),
                 [module, success, progress, fail]);
 
             void Call(DuktapeObject? function, string? text) => new ScriptCallback(module, function).Invoke(text);

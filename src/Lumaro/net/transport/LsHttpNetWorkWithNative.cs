@@ -112,5 +112,6 @@ public sealed unsafe class LsHttpNetWorkWithNative : Singleton<LsHttpNetWorkWith
     }
 
     /// <summary>Who waits for an answer: a server request with its listener, or a script.</summary>
-    sealed record NetworkData(BaseRequest? mRequest = null, HttpRequestListener? mListener = null, ScriptCallback? dukContent = null);
+    sealed record NetworkData(
+        BaseRequest? mRequest = null, HttpRequestListener? mListener = null, ScriptCallback? dukContent = null);
 }

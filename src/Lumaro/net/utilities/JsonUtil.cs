@@ -3,7 +3,7 @@ using Newtonsoft.Json.Linq;
 
 namespace Lumaro;
 
-/// <summary>Records to compact JSON and back. Empty text reads as nothing; malformed text throws a <see cref="JsonException"/>.</summary>
+/// <summary>Records to compact JSON and back. Empty text reads as nothing; malformed text throws.</summary>
 public static class JsonUtil
 {
     public const string TAG = "JsonUtil";

@@ -8,7 +8,7 @@ public static partial class LogText
 {
     const string Names = "(?:token|sign|appSecret)";
 
-    /// <summary>Leaves out the values of tokens, secrets and signatures, in JSON (even cut short or nested in a string) and URLs.</summary>
+    /// <summary>Leaves out tokens, secrets and signatures: in URLs, and in JSON even if cut short or nested in a string.</summary>
     [return: NotNullIfNotNull(nameof(text))]
     public static string? WithoutSecrets(string? text) =>
         text is null ? null : Parameter().Replace(Member().Replace(text, "${name}${quote}${quote}"), "${name}");

@@ -19,7 +19,8 @@ public static class TimeUtility
 
     public static string GetTimeString(string prefix, string suffix) => $"{prefix}_{GetTimeString()}{suffix}";
 
-    public static DateTime UnixTimeStampSecondsToDateTime(long seconds) => DateTimeOffset.FromUnixTimeSeconds(seconds).UtcDateTime;
+    public static DateTime UnixTimeStampSecondsToDateTime(long seconds) =>
+        DateTimeOffset.FromUnixTimeSeconds(seconds).UtcDateTime;
 
     public static DateTime UnixTimeStampMilliSecondsToDateTime(long milliseconds) =>
         DateTimeOffset.FromUnixTimeMilliseconds(milliseconds).UtcDateTime;

@@ -1,6 +1,6 @@
 namespace Lumaro;
 
-/// <summary>The pieces of an absolute URL's path, still escaped. Any other text throws a <see cref="UriFormatException"/>.</summary>
+/// <summary>The pieces of an absolute URL's path, still escaped. Any other text is an error.</summary>
 public static class URLUtility
 {
     public static string GetFileNameFromUrl(string url) => PathUtility.GetFileNameFromPath(Parse(url).AbsolutePath);
@@ -9,7 +9,8 @@ public static class URLUtility
         PathUtility.GetFileNameWithoutExtenstionFromPath(Parse(url).AbsolutePath);
 
     /// <summary>The last extension without its dot, or the empty text.</summary>
-    public static string GetFileExtensionFromUrl(string url) => GetFileNameFromUrl(url).Split('.') is [_, .., var last] ? last : "";
+    public static string GetFileExtensionFromUrl(string url) =>
+        GetFileNameFromUrl(url).Split('.') is [_, .., var last] ? last : "";
 
     public static string[] GetSegmentsFromUrl(string url) => Parse(url).Segments;
 

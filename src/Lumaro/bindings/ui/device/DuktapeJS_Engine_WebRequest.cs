@@ -24,12 +24,14 @@ partial class DuktapeJS_Engine_WebRequest
     [Counted] static WebRequest BindStatic_Post(string? url, string? data) => WebRequest.Post(url, data);
 
     [Counted]
-    static void BindStatic_Send(string? url, string? method, string? header, string? body, DuktapeObject? module, DuktapeObject? fn) =>
+    static void BindStatic_Send(
+        string? url, string? method, string? header, string? body, DuktapeObject? module, DuktapeObject? fn) =>
         LsHttpNetWorkWithNative.Instance.lsNetworkRequest(url, method, header, body, module, fn);
 
     [Counted]
     static void BindStatic_DownloadFile(
-        string? url, string? path, DuktapeObject? module, DuktapeObject? onSuccess, DuktapeObject? onProgress, DuktapeObject? onFail) =>
+        string? url, string? path, DuktapeObject? module, DuktapeObject? onSuccess, DuktapeObject? onProgress,
+        DuktapeObject? onFail) =>
         LsDownloadWithNative.Instance.lsDowndloadRequest(url, path, module, onSuccess, onProgress, onFail);
 
     static Uri BindRead_uri(WebRequest self) => self.Uri;

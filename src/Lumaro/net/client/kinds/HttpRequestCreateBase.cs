@@ -24,7 +24,8 @@ public abstract class HttpRequestCreateBase(string uri) : IHttpRequestCreate
 
     public abstract WebRequest GenerateWebRequest();
 
-    protected static WebRequest With(WebRequest request, IReadOnlyDictionary<string, string>? headers, int timeout, bool useHttpContinue)
+    protected static WebRequest With(
+        WebRequest request, IReadOnlyDictionary<string, string>? headers, int timeout, bool useHttpContinue)
     {
         foreach (var (name, value) in headers?.AsEnumerable() ?? [])
             request.SetRequestHeader(name, value);

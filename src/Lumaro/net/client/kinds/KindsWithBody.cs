@@ -2,7 +2,8 @@ namespace Lumaro;
 
 /// <summary>A POST of raw bytes, with headers and a time-out in seconds.</summary>
 public sealed class HttpRequestPostCompleteData(
-    string uri, byte[]? bytes, string? contentType, IReadOnlyDictionary<string, string>? headers, int timeout, bool useHttpContinue)
+    string uri, byte[]? bytes, string? contentType, IReadOnlyDictionary<string, string>? headers, int timeout,
+    bool useHttpContinue)
     : HttpRequestCreateBase(uri)
 {
     public static HttpRequestPostCompleteData Post(
@@ -11,7 +12,8 @@ public sealed class HttpRequestPostCompleteData(
         new(uri, bytes, contentType, headers, timeout, useHttpContinue);
 
     public override WebRequest GenerateWebRequest() =>
-        With(WebRequest.Post(Uri, bytes is null ? null : new UploadHandler(bytes, contentType)), headers, timeout, useHttpContinue);
+        With(WebRequest.Post(Uri, bytes is null ? null : new UploadHandler(bytes, contentType)),
+            headers, timeout, useHttpContinue);
 }
 
 /// <summary>A POST of a text that already is form data.</summary>
@@ -23,9 +25,11 @@ public sealed class HttpRequestPostData(string uri, string? data) : HttpRequestC
 }
 
 /// <summary>A POST of a map's entries as a URL-encoded form.</summary>
-public sealed class HttpRequestPostDictFormData(string uri, IReadOnlyDictionary<string, string> dictFormdata) : HttpRequestCreateBase(uri)
+public sealed class HttpRequestPostDictFormData(string uri, IReadOnlyDictionary<string, string> dictFormdata)
+    : HttpRequestCreateBase(uri)
 {
-    public static HttpRequestPostDictFormData Post(string uri, IReadOnlyDictionary<string, string> formData) => new(uri, formData);
+    public static HttpRequestPostDictFormData Post(string uri, IReadOnlyDictionary<string, string> formData) =>
+        new(uri, formData);
 
     public override WebRequest GenerateWebRequest() => WebRequest.Post(Uri, new WebForm(dictFormdata));
 }
@@ -39,7 +43,8 @@ public sealed class HttpRequestPostFormData(string uri, WebForm formData) : Http
 }
 
 /// <summary>A POST of a multipart form.</summary>
-public sealed class HttpRequestPostMultiFormData(string uri, IReadOnlyList<FormSection> multipartForm) : HttpRequestCreateBase(uri)
+public sealed class HttpRequestPostMultiFormData(string uri, IReadOnlyList<FormSection> multipartForm)
+    : HttpRequestCreateBase(uri)
 {
     public static HttpRequestPostMultiFormData Post(string uri, IReadOnlyList<FormSection> formData) => new(uri, formData);
 

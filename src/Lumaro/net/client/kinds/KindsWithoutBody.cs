@@ -1,7 +1,8 @@
 namespace Lumaro;
 
 /// <summary>A GET with headers and a time-out in seconds.</summary>
-public sealed class HttpRequestGetCompleteData(string uri, IReadOnlyDictionary<string, string>? headers, int timeout, bool useHttpContinue)
+public sealed class HttpRequestGetCompleteData(
+    string uri, IReadOnlyDictionary<string, string>? headers, int timeout, bool useHttpContinue)
     : HttpRequestCreateBase(uri)
 {
     public static HttpRequestGetCompleteData Get(
@@ -24,7 +25,8 @@ public sealed class HttpRequestGetTexture(string uri) : HttpRequestCreateBase(ur
 {
     public static HttpRequestGetTexture Get(string uri) => new(uri);
 
-    public override WebRequest GenerateWebRequest() => new(Uri, HttpMethod.GET, new TextureDownload()) { AllowsLocalFiles = true };
+    public override WebRequest GenerateWebRequest() =>
+        new(Uri, HttpMethod.GET, new TextureDownload()) { AllowsLocalFiles = true };
 }
 
 /// <summary>A DELETE.</summary>

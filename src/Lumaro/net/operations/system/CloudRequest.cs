@@ -18,7 +18,7 @@ public sealed class CloudRequest : SignedOperation<CloudResponseData>
         Sign("cloud.reloc", appKey, appSecret, Nonce, Timestamp, token);
     }
 
-    /// <summary>The service for content that names none, such as "https://reloc.example.com". Empty until an app sets it.</summary>
+    /// <summary>The base address for content that names none. Empty until an app sets it.</summary>
     public static string DefaultDomain { get; set; } = "";
 
     public override string GetDomain() => mDomain;
