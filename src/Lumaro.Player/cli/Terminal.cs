@@ -28,5 +28,7 @@ sealed class Terminal : IDisposable
         // The first signal asks for an orderly exit. The second takes its usual course, for a script that never returns.
         context.Cancel = Interlocked.Increment(ref interruptions) == 1;
         Application.Quit();
+        if (context is { Cancel: true, Signal: PosixSignal.SIGINT })
+            Console.WriteLine("Exiting. Press Ctrl+C again to stop at once.");
     }
 }

@@ -99,6 +99,22 @@ public sealed unsafe partial class LumaroAPPNative : EngineSingleton<LumaroAPPNa
         Deliver(listAudioRecognition, audioRecognitionEvent);
     }
 
+    static void StartContent(string? config)
+    {
+        if (LSGameManager.Instance is not { } manager)
+            return;
+        try
+        {
+            manager.InitARScene();
+        }
+        catch
+        {
+            ContentStatus.Report(ContentStage.Failed);
+            throw;
+        }
+        ContentStartManager.lsContentLoaderBridge(config);
+    }
+
     static void Deliver<T>(ConcurrentQueue<T> queue, Action<T>? slot)
     {
         // A subscriber that fails must not hold up the other queues.
@@ -149,13 +165,7 @@ public sealed unsafe partial class LumaroAPPNative : EngineSingleton<LumaroAPPNa
     static void ARContentStartCallback(byte* config)
     {
         var text = NativeText.Read(config);
-        MainThread.RunOrPost(() =>
-        {
-            if (LSGameManager.Instance is not { } manager)
-                return;
-            manager.InitARScene();
-            ContentStartManager.lsContentLoaderBridge(text);
-        });
+        MainThread.RunOrPost(() => StartContent(text));
     }
 
     [UnmanagedCallersOnly]

@@ -72,6 +72,7 @@ public sealed partial class SceneController : Singleton<SceneController>
     void LoadLandmarker(LsProductSceneManager content)
     {
         RegisterMain(content);
+        LumaroARManager.Instance.ClearDuktapeCallback();
         DukTapeVMManager.Instance.ShutDown();
         Load(content, LoadSceneMode.Single, LARSceneLoadingTypeFullScreen, () => DukTapeVMManager.Instance.Startup(OnVMLoaded));
 

@@ -14,6 +14,8 @@ public sealed class ScriptRunner : NodeBehaviour, IPressListener, ICollisionList
     DuktapeObject? m_ModuleObject;
     DuktapeObject? m_ModuleInstance;
     string? mRelativeFilePath;
+    bool hasStarted;
+    bool owesStart;
 
     /// <summary>The script's path as the scene description gives it.</summary>
     public string? RelativeFilePath => mRelativeFilePath;
@@ -34,7 +36,7 @@ public sealed class ScriptRunner : NodeBehaviour, IPressListener, ICollisionList
             m_ModuleObject = manager.RunScript(path, funcPtrs);
             m_ModuleInstance = m_ModuleObject is { ctx: not 0 } scriptClass ? CreateInstance(scriptClass, path) : null;
         }
-        mRelativeFilePath = relativeFilePath;
+        (mRelativeFilePath, owesStart) = (relativeFilePath, hasStarted);
     }
 
     /// <summary>Calls one of the script's event methods, if it has that one and the VM is running.</summary>
@@ -69,11 +71,15 @@ public sealed class ScriptRunner : NodeBehaviour, IPressListener, ICollisionList
 
     public void OnMouseUp() => Invoke(nameof(OnMouseUp));
 
-    protected override void Start() => Invoke(nameof(Start));
+    protected override void Start()
+    {
+        (hasStarted, owesStart) = (true, false);
+        Invoke(nameof(Start));
+    }
 
-    protected override void Update() => Invoke(nameof(Update));
+    protected override void Update() => InvokeOnceStarted(nameof(Update));
 
-    protected override void FixedUpdate() => Invoke(nameof(FixedUpdate));
+    protected override void FixedUpdate() => InvokeOnceStarted(nameof(FixedUpdate));
 
     protected override void OnEnable() => Invoke(nameof(OnEnable));
 
@@ -86,6 +92,15 @@ public sealed class ScriptRunner : NodeBehaviour, IPressListener, ICollisionList
     protected override void OnApplicationFocus(bool focused) => Invoke(nameof(OnApplicationFocus), focused);
 
     protected override void OnApplicationQuit() => Invoke(nameof(OnApplicationQuit));
+
+    /// <summary>Landmarker content binds its scripts some frames after their runners have started, so they get a Start of their own.</summary>
+    void InvokeOnceStarted(string funcName)
+    {
+        if (owesStart)
+            Start();
+        if (IsActiveAndEnabled)
+            Invoke(funcName);
+    }
 
     DuktapeObject? CreateInstance(DuktapeObject scriptClass, string path)
     {

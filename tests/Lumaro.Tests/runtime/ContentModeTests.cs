@@ -1,0 +1,161 @@
+namespace Lumaro.Tests;
+
+public sealed class ContentModeTests : RuntimeTest
+{
+    const string Runner = "{ type: 'ScriptRunner' }";
+
+    IEnumerable<string> Said => Logged.Lines.Where(line => line.StartsWith("said ")).Select(line => line["said ".Length..]);
+
+    [Fact]
+    public void ScriptsGoToTheRunnersOfTheNodesThatTheDescriptionNames()
+    {
+        foreach (var name in (string[])["a", "b", "c", "d", "e"])
+            Files.Write($"content/10001/{name}.js", $"(function (node) {{ print('said {name} on ' + node.name); }})");
+
+        Start(Files.WriteContent(
+            $$"""
+            { name: 'Two', components: [ {{Runner}}, {{Runner}} ] },
+            { name: 'Shelf', children: [ { name: 'Hidden', active: false, components: [ {{Runner}}, {{Runner}} ] } ] },
+            { name: 'Orphan', components: [ {{Runner}} ] }
+            """,
+            """
+            { name: 'Two', enable: 1, luapath: ['a.js', 'b.js', 'c.js'] },
+            { name: 'Nowhere', enable: 1, luapath: [], children: [ { name: 'Shelf/Hidden', enable: 0, luapath: ['', 'd.js'] } ] },
+            { name: 'Nowhere', enable: 1, luapath: ['e.js'], children: [ { name: 'Orphan', enable: 1, luapath: ['e.js'] } ] },
+            { name: 'Orphan', luapath: ['e.js'] },
+            { name: 'Orphan', enable: 1, luapath: ['e.js'] }
+            """));
+
+        Assert.Equal(["a on Two", "b on Two", "d on Hidden"], Said);
+        Assert.Equal(["Engine_SceneParser_maybe runnerscript is missing in Shelf/Hidden"], Logged.Errors);
+        Assert.Contains(Logged.Lines, line => line.EndsWith("Parse Scene Object Exception models[3] needs a number for \"enable\"."));
+    }
+
+    [Fact]
+    public void ScriptsHearStartEvenWhenFramesAreSoLongThatTheSceneOutrunsTheVM()
+    {
+        Clock.SecondsPerFrame = 1;
+        Start(WriteTalker("main"));
+        Assert.Equal(["main starts", "main updates"], Said);
+    }
+
+    [Fact]
+    public void AddedPoiContentLeavesAMainSceneOfTheSameNamesAlone()
+    {
+        Start(WriteTalker("main"));
+        var main = Node("Scripted");
+        Start(WritePoi("add"), mode: "poi", cid: "2");
+
+        Assert.Equal(2, SceneManager.Scenes.Count);
+        Assert.Equal([201], Host.Events);
+        Assert.Equal(1, Host.CallsTo("nbSetEngineLoadingCompleted")[^1][2]);
+
+        UnloadPoi("3");
+        Assert.Equal(2, SceneManager.Scenes.Count);
+        UnloadPoi("2");
+        Assert.Same(main.Scene, Assert.Single(SceneManager.Scenes));
+        Assert.Equal(["main starts", "main updates", "poi starts", "poi updates", "poi ends"], Said);
+    }
+
+    [Fact]
+    public void ReplacingPoiContentGivesTheMainSceneBackWhenItIsUnloaded()
+    {
+        Start(WriteTalker("main"));
+        Start(WritePoi("change"), mode: "POI", cid: "2");
+        Assert.Same(Camera.Main, LumaroARManager.Instance.GetCamera());
+
+        UnloadPoi("2");
+        StepUntil(() => Host.Events.Count == 2);
+        Step();
+
+        Assert.Equal(
+            ["main starts", "main updates", "main ends", "poi starts", "poi updates", "poi ends", "main starts", "main updates"], Said);
+        Assert.Same(Camera.Main, LumaroARManager.Instance.GetCamera());
+        Assert.Equal("1", Assert.Single(SceneController.Instance.Contents).cid);
+        Assert.Empty(Logged.Errors);
+    }
+
+    [Theory]
+    [InlineData("none", 100)]
+    [InlineData("add", 5)]
+    public void PoiContentThatIsRefusedOrUnloadedEarlyNeverRuns(string attach, int framesBeforeUnloading)
+    {
+        Start(WriteTalker("main"));
+        BeginStart(WritePoi(attach), mode: "POI", cid: "2");
+        Step(framesBeforeUnloading);
+        Assert.Equal(2, SceneController.Instance.Contents.Count);
+        UnloadPoi("2");
+        Step(100);
+
+        Assert.Single(SceneManager.Scenes);
+        Assert.Equal(["main starts", "main updates"], Said);
+    }
+
+    [Fact]
+    public void PoiContentFailsWithoutAnARSession()
+    {
+        BeginStart(WritePoi("add"), mode: "POI");
+        Assert.Equal([203], Host.Events);
+    }
+
+    [Fact]
+    public void LandmarkerContentGetsAFreshVMAndKeepsTheARSession()
+    {
+        Start(WriteTalker("main", "var earlier = true;"));
+        var session = LumaroARManager.Instance.GetARInterface();
+        Start(WriteTalker("mark", "print('said earlier is ' + typeof earlier);"), mode: "Landmarker", cid: "2");
+
+        Assert.Equal(["main starts", "main updates", "earlier is undefined", "mark starts", "mark updates"], Said);
+        Assert.Same(session, LumaroARManager.Instance.GetARInterface());
+        Assert.Equal([201, 201], Host.Events);
+        Assert.Empty(Logged.Errors);
+    }
+
+    [Fact]
+    public void LandmarkerContentThatExitsWhileItsVMStartsReportsNothing()
+    {
+        BeginStart(WriteTalker("mark"), mode: "LANDMARKER");
+        StepUntil(() => SceneNode.Find("Scripted") is not null);
+        LSGameManager.Instance!.ExitARScene();
+        Step(30);
+        Assert.Equal([202], Host.Events);
+    }
+
+    [Fact]
+    public void AnExitInTheMiddleOfTheLastStepsDropsTheRest()
+    {
+        Host.Called += call =>
+        {
+            if (call.Name == "nbSetEngineLoadingCompleted")
+                LSGameManager.Instance!.ExitARScene();
+        };
+        Start(WriteTalker("main"));
+
+        Assert.Equal("nbSetAREvent(202)", Host.Calls[^1].ToString());
+        Assert.False(LumaroARManager.Instance.isRunning);
+        Assert.Empty(Logged.Errors);
+    }
+
+    string WriteTalker(string name, string first = "") => Files.WriteScriptedContent($$"""
+        {{first}}
+        (function () {
+          function Talker() {}
+          Talker.prototype.Start = function () { print('said {{name}} starts'); };
+          Talker.prototype.Update = function () { if (!this.updated) print('said {{name}} updates'); this.updated = true; };
+          Talker.prototype.OnDestroy = function () { print('said {{name}} ends'); };
+          return Talker;
+        })()
+        """, folder: name);
+
+    string WritePoi(string attach)
+    {
+        Files.Write("poi/10002/simulation.json", $"{{ attach: '{attach}' }}");
+        return WriteTalker("poi");
+    }
+
+    void UnloadPoi(string cid)
+    {
+        EventExtension.Happen(1, 1, 10009, $$"""{ "cid": "{{cid}}" }""");
+        Step();
+    }
+}
