@@ -4,7 +4,9 @@ using Lumaro.Simulator;
 
 namespace Lumaro.Player;
 
-/// <summary>One run of the player: it sets up the modules, the window and the start-up scene, and steps frames to the end.</summary>
+/// <summary>
+/// One run of the player: it sets up the modules, the window and the start-up scene, and steps frames to the end.
+/// </summary>
 sealed class Playback(PlayOptions options)
 {
     static readonly NativeModule HostModule = LumaroAPPNativeAPI.Module;
@@ -73,7 +75,8 @@ sealed class Playback(PlayOptions options)
 
     string CreateDataFolder()
     {
-        var shared = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        var shared = Environment.GetFolderPath(
+            Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
         var folder = options.Data ?? Path.Combine(shared, "lumaro");
         try
         {

@@ -5,7 +5,9 @@ public static class ContentFolder
 {
     public const string MainCamera = "{ name: 'Main Camera', tag: 'MainCamera', components: [ { type: 'Camera' } ] }";
 
-    /// <summary>Writes a content with one scene and returns its folder. Further files go in "FOLDER/10001" and its neighbours.</summary>
+    /// <summary>
+    /// Writes a content with one scene and returns its folder. Further files go in "FOLDER/10001" and its neighbours.
+    /// </summary>
     /// <param name="nodes">The scene's nodes, separated by commas.</param>
     /// <param name="models">The models of the scene description, separated by commas.</param>
     public static string WriteContent(

@@ -46,7 +46,8 @@ public static class CommandLine
                 ? Refuse<string>(result, $"There is no option {text}")
                 : text,
         };
-        var config = Option<string>("--config", "FILE", "content-start configuration (default: FOLDER/start.json, else a minimal one)");
+        var config = Option<string>("--config", "FILE",
+            "content-start configuration (default: FOLDER/start.json, else a minimal one)");
         var data = Option<string>("--data", "DIR", "persistent data folder (default: the user's data directory)");
         var size = Option("--size", "WxH", "window size", $"a size such as 1280x720, up to {LargestSide} a side", ParseSize);
         var headless = new Option<bool>("--headless") { Description = "no window, sound or pictures; the same frame loop" };

@@ -12,7 +12,8 @@ sealed class Terminal : IDisposable
     {
         Log.Received += Print;
         signals = Array.ConvertAll(
-            [PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP], signal => PosixSignalRegistration.Create(signal, Interrupt));
+            [PosixSignal.SIGINT, PosixSignal.SIGTERM, PosixSignal.SIGHUP],
+            signal => PosixSignalRegistration.Create(signal, Interrupt));
     }
 
     public void Dispose()

@@ -3,7 +3,9 @@ using Newtonsoft.Json.Linq;
 
 namespace Lumaro.Player;
 
-/// <summary>Posts relocalisation requests to the content's cloud address. Each is answered once, if only with a failure.</summary>
+/// <summary>
+/// Posts relocalisation requests to the content's cloud address. Each is answered once, if only with a failure.
+/// </summary>
 sealed class CloudLocator(DesktopHost host)
 {
     const int NoAddress = LumaroARCloudLocation.FirstFailureCode;

@@ -4,7 +4,9 @@ using static Engine.NativeText;
 
 namespace Lumaro.Player;
 
-/// <summary>The C face of the desktop host, which stands in for the module "EngineCallbackNative". No exception leaves it.</summary>
+/// <summary>
+/// The C face of the desktop host, which stands in for the module "EngineCallbackNative". No exception leaves it.
+/// </summary>
 static unsafe class HostExports
 {
     [UnmanagedCallersOnly]

@@ -27,14 +27,15 @@ public sealed class StartConfiguration
         ? name
         : Path.GetFileName(Folder);
 
-    /// <param name="folder">Left out, it is the file's <c>localPath</c>, taken from where the file lies, or the current folder.</param>
+    /// <param name="folder">Left out, it is the file's <c>localPath</c>, from where the file lies, or the current folder.</param>
     /// <param name="file">Left out, it is the folder's own "start.json" if there is one.</param>
     /// <exception cref="PlayerException">The folder or the file is missing, or the file is malformed.</exception>
     public static StartConfiguration Read(string? folder, string? file = null)
     {
         var source = file ?? Path.Combine(folder ?? "", FileName);
         var json = file is not null || File.Exists(source) ? ReadObject(source) : new() { ["content"] = new JObject() };
-        folder ??= Path.Combine(Path.GetDirectoryName(Path.GetFullPath(source))!, JObjectUtility.ParseJObjectString(json["localPath"]));
+        var home = Path.GetDirectoryName(Path.GetFullPath(source))!;
+        folder ??= Path.Combine(home, JObjectUtility.ParseJObjectString(json["localPath"]));
         return Directory.Exists(folder)
             ? new(Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder)), file, json)
             : throw new PlayerException(ExitCode.ContentFailed, $"The content folder \"{folder}\" does not exist.");

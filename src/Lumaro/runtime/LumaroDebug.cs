@@ -1,6 +1,8 @@
 namespace Lumaro;
 
-/// <summary>What <see cref="LumaroDebug"/> lets through. The levels are not ordered: 401 to 403 each show one severity alone.</summary>
+/// <summary>
+/// What <see cref="LumaroDebug"/> lets through. The levels are not ordered: 401 to 403 each show one severity alone.
+/// </summary>
 public enum LogLevel
 {
     LUserEventTypeLogLevelVerbose = 400,
@@ -10,7 +12,9 @@ public enum LogLevel
     LUserEventTypeLogLevelNone = 404,
 }
 
-/// <summary>Writes tagged lines to the engine log, as far as the level that the host has set allows. Any thread may write.</summary>
+/// <summary>
+/// Writes tagged lines to the engine log, as far as the level that the host has set allows. Any thread may write.
+/// </summary>
 public static class LumaroDebug
 {
     public static LogLevel sEnableLogLevel = LogLevel.LUserEventTypeLogLevelVerbose;

@@ -9,7 +9,8 @@ static LARResourceLocalPathCallback start_content;
 static pthread_t main_thread;
 
 /* The log of the player goes to the same stream, so each line is written whole and at once. */
-#define SAY(format, ...) dprintf(1, "host: " format "%s\n", __VA_ARGS__, pthread_equal(pthread_self(), main_thread) ? "" : " OFF THREAD")
+#define SAY(format, ...) \
+    dprintf(1, "host: " format "%s\n", __VA_ARGS__, pthread_equal(pthread_self(), main_thread) ? "" : " OFF THREAD")
 
 static void *start(void *unused)
 {

@@ -31,10 +31,13 @@ public abstract class PlayerTest : IDisposable
     protected PlayerProcess PlayInWindow(params string[] arguments) =>
         Start(["play", "--data", "data", "--size", $"{VirtualScreen.Width}x{VirtualScreen.Height}", .. arguments], Screen.Display);
 
-    /// <summary>Plays a content in a window for some frames of 1/30 s, which must go without an error, and returns the last.</summary>
+    /// <summary>
+    /// Plays a content in a window for some frames of 1/30 s, which must go without an error, and returns the last.
+    /// </summary>
     protected Texture2D Screenshot(string folder, int frames = 10, params string[] arguments)
     {
-        PlayInWindow([folder, "--fixed-fps", "30", "--frames", $"{frames}", "--screenshot", "last.png", .. arguments]).AssertSucceeds();
+        PlayInWindow([folder, "--fixed-fps", "30", "--frames", $"{frames}", "--screenshot", "last.png", .. arguments])
+            .AssertSucceeds();
         return Texture2D.Decode(File.ReadAllBytes(Files["last.png"]));
     }
 

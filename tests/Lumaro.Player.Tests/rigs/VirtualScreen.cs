@@ -15,8 +15,10 @@ public sealed class VirtualScreen : IDisposable
     public VirtualScreen()
     {
         // The server picks a free display and prints its number once it is ready.
-        string[] arguments = ["-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-fbdir", files.Path, "-noreset", "-nocursor"];
-        server = Process.Start(new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+        string[] arguments =
+            ["-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-fbdir", files.Path, "-noreset", "-nocursor"];
+        var start = new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        server = Process.Start(start)!;
         server.BeginErrorReadLine();
         Display = $":{server.StandardOutput.ReadLine()}";
     }

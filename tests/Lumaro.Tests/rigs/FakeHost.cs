@@ -76,7 +76,8 @@ public sealed unsafe class FakeHost
     static void nbUpdateAlgTracking(int state, int reason) => current.Tracking = (state, reason, current.Tracking.Count + 1);
 
     [UnmanagedCallersOnly]
-    static int nbGetAuthorizationAccess(int type) => Answer((int)current.Permissions.GetValueOrDefault((LAuthorizationType)type), [type]);
+    static int nbGetAuthorizationAccess(int type) =>
+        Answer((int)current.Permissions.GetValueOrDefault((LAuthorizationType)type), [type]);
 
     [UnmanagedCallersOnly]
     static nint nbGetDeviceModel() => Marshal.StringToCoTaskMemUTF8("测试机");
@@ -111,7 +112,9 @@ public sealed unsafe class FakeHost
     [UnmanagedCallersOnly] static void nbStopQRCodeScan() => Record([]);
     [UnmanagedCallersOnly] static void nbInvalidQRCode() => Record([]);
     [UnmanagedCallersOnly] static void nbSetScannnig(int scanning) => Record([scanning]);
-    [UnmanagedCallersOnly] static void nbCallExternalNavi(byte* name, double a, double b, int mode) => Record([Read(name), a, b, mode]);
+
+    [UnmanagedCallersOnly]
+    static void nbCallExternalNavi(byte* name, double a, double b, int mode) => Record([Read(name), a, b, mode]);
 
     [UnmanagedCallersOnly]
     static void nbCloudLocationRequest(double time, byte* image, byte* request, byte* url) =>

@@ -29,7 +29,9 @@ public abstract class RuntimeTest : EngineTest
         Host.Callbacks.StartContent(
             $$"""{ localPath: '{{folder}}', sceneName: '{{mode}}', cid: '{{cid}}', content: { {{content}} }, {{more}} }""");
 
-    /// <summary>Starts a content and steps through the frame in which it finishes loading, and one more for its scripts' Start.</summary>
+    /// <summary>
+    /// Starts a content and steps through the frame in which it finishes loading, and one more for its scripts' Start.
+    /// </summary>
     /// <inheritdoc cref="BeginStart"/>
     protected void Start(string folder, string mode = "", string cid = "1", string content = "", string more = "")
     {

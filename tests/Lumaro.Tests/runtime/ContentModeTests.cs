@@ -69,7 +69,8 @@ public sealed class ContentModeTests : RuntimeTest
         Step();
 
         Assert.Equal(
-            ["main starts", "main updates", "main ends", "poi starts", "poi updates", "poi ends", "main starts", "main updates"], Said);
+            ["main starts", "main updates", "main ends", "poi starts", "poi updates", "poi ends", "main starts", "main updates"],
+            Said);
         Assert.Same(Camera.Main, LumaroARManager.Instance.GetCamera());
         Assert.Equal("1", Assert.Single(SceneController.Instance.Contents).cid);
         Assert.Empty(Logged.Errors);

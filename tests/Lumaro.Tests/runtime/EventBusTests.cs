@@ -47,7 +47,8 @@ public sealed class EventBusTests : EngineTest
         Assert.Throws<NotSupportedException>(() => Send(new("me", true, 5, null)));
         Assert.Empty(heard);
         Assert.StartsWith(
-            "Event handler exception: \ntype: SCALE\nEvent: sender = me, param = 5, paramType = Int32, param = null, paramType = null\n",
+            "Event handler exception: \ntype: SCALE\n" +
+            "Event: sender = me, param = 5, paramType = Int32, param = null, paramType = null\n",
             Assert.Single(Logged.Errors));
     }
 
@@ -71,7 +72,8 @@ public sealed class EventBusTests : EngineTest
 
     sealed class AllButFirst(List<string> heard) : EventNotificationFeature
     {
-        public override bool IsCompatibleHandler(EventHandlerInstance handlerInst) => handlerInst.Handler.Method.Name != nameof(First);
+        public override bool IsCompatibleHandler(EventHandlerInstance handlerInst) =>
+            handlerInst.Handler.Method.Name != nameof(First);
 
         public override void AfterHandlerExcute(EventHandlerInstance handlerInst) => heard.Add("watched");
     }

@@ -80,7 +80,8 @@ public sealed class GameManagerTests : RuntimeTest
         Assert.Equal((null, true), (paths.ResourcePath, Node("logo").ActiveSelf));
 
         BeginStart(folder, cid: "7", more: "logoVisible: ' FALSE '", content:
-            "sid: 12, cloudRelocUrl: 'http://cloud', navEnabled: false, navConfig: { navEnabled: 'True', analysisPOI: true, showMapbox: false }");
+            "sid: 12, cloudRelocUrl: 'http://cloud', navEnabled: false, " +
+            "navConfig: { navEnabled: 'True', analysisPOI: true, showMapbox: false }");
         Assert.Equal("12", Assert.Single(SceneController.Instance.Contents).sid);
         BeginStart(folder, more: "logoVisible: 1");
 
@@ -93,7 +94,8 @@ public sealed class GameManagerTests : RuntimeTest
     [InlineData("""{ "appSecret": "s3cret", "token": "s3cret\"x", "localPath": """, "scene start error: ")]
     [InlineData("""[ "http://cloud/?token=s3cret&x=1" ]""", "scene start error: ")]
     [InlineData(null, "scene start error: ")]
-    [InlineData("""{ "content": { "token": "s3cret", "navConfig": { "navEnabled": true } } }""", "content.navConfig.analysisPOI must be")]
+    [InlineData("""{ "content": { "token": "s3cret", "navConfig": { "navEnabled": true } } }""",
+        "content.navConfig.analysisPOI must be")]
     [InlineData("""{ "content": 5, "debug": "{\"token\":\"s3cret\"}" }""", "content must be an object")]
     [InlineData("""{ "appSecret": "s3cret", "localPath": "/nowhere" }""", "Engine_SceneController_/nowhere")]
     public void ABadConfigurationIsLoggedWithoutItsSecretsAndNotAnswered(string? config, string complaint)

@@ -14,7 +14,8 @@ public sealed class HelperTests : RuntimeTest
     public void TheFirstEngineSingletonAndTheNewestSingleClassWin()
     {
         LoadScene("""
-            { name: 'Early', components: [ { type: 'SceneLoadingViewer' } ] }, { name: 'Late', components: [ { type: 'SceneLoadingViewer' } ] },
+            { name: 'Early', components: [ { type: 'SceneLoadingViewer' } ] },
+            { name: 'Late', components: [ { type: 'SceneLoadingViewer' } ] },
             { name: 'Old', components: [ { type: 'SingleClass' } ] }, { name: 'New', components: [ { type: 'SingleClass' } ] }
             """);
         Step();
@@ -29,7 +30,10 @@ public sealed class HelperTests : RuntimeTest
     public void ANodeDestroysItselfAFrameAfterItsTimeIsCountedOff()
     {
         Clock.SecondsPerFrame = 0.25;
-        LoadScene("{ name: 'Parent', children: [ { name: 'Spark', components: [ { type: 'AutoDestroyCom', isActive: true, fDestroyTime: 1 } ] } ] }");
+        LoadScene("""
+            { name: 'Parent', children: [
+              { name: 'Spark', components: [ { type: 'AutoDestroyCom', isActive: true, fDestroyTime: 1 } ] } ] }
+            """);
         Step(4);
         Assert.Equal(1, Node("Parent").Transform.ChildCount);
         Step();

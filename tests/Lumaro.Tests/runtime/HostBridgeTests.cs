@@ -64,8 +64,8 @@ public sealed class HostBridgeTests : RuntimeTest
     public void EveryEntryPointOfTheHeaderReachesTheHostWithItsArguments()
     {
         var header = File.ReadAllText(Repository.PathOf("native/include/host.h"));
-        var calls = Regex.Matches(header, @"[ *](nb\w+)\(").Select(match => typeof(LumaroAPPNativeAPI).GetMethod(match.Groups[1].Value))
-            .OfType<MethodInfo>().ToList();
+        var calls = Regex.Matches(header, @"[ *](nb\w+)\(")
+            .Select(match => typeof(LumaroAPPNativeAPI).GetMethod(match.Groups[1].Value)).OfType<MethodInfo>().ToList();
         Assert.Equal(38, calls.Count);
 
         var desktop = typeof(StartupScene).Assembly.GetType("Lumaro.Player.HostExports")!;
@@ -83,7 +83,8 @@ public sealed class HostBridgeTests : RuntimeTest
             }
         }
         Assert.Equal((1, 2, 1), Host.Tracking);
-        Assert.Equal(("测试机", false, true), (LumaroAPPNative.GetDeviceModel(), LumaroAPPNative.IsWifi(), LumaroAPPNative.IsNetworkAvaible()));
+        Assert.Equal("测试机", LumaroAPPNative.GetDeviceModel());
+        Assert.Equal((false, true), (LumaroAPPNative.IsWifi(), LumaroAPPNative.IsNetworkAvaible()));
 
         static object SampleFor(ParameterInfo parameter) => (parameter.ParameterType, parameter.Position + 1) switch
         {

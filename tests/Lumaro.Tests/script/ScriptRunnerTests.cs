@@ -70,7 +70,7 @@ public sealed class ScriptRunnerTests : ScriptTest
     [InlineData("function A() {} Object.defineProperty(A.prototype, 'Start', { get: function () { throw 'trap'; } }); A",
         "trap", 1)]
     [InlineData("42", "The script should return a function\n", 0)]
-    [InlineData("", "is missing or empty", 0)]
+    [InlineData("", "is missing or empty", 1)]
     public void ABrokenScriptIsReportedAndTheOthersGoOn(string source, string reported, int errors)
     {
         var before = DuktapeAux.UncaughtErrors;

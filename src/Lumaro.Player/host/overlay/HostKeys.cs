@@ -51,7 +51,8 @@ sealed class HostKeys
 
     Image BuildPanel()
     {
-        var list = area.AddPanel("Help").Place(Placement.BottomLeft, Margin, Margin, PanelWidth, rows.Count * RowHeight + 2 * Padding);
+        var height = rows.Count * RowHeight + 2 * Padding;
+        var list = area.AddPanel("Help").Place(Placement.BottomLeft, Margin, Margin, PanelWidth, height);
         foreach (var (index, (_, cap, description)) in rows.OrderBy(row => row.Key).Index())
         {
             var row = list.AddRect(cap).Place(Placement.TopEdge, 0, -Padding - index * RowHeight, -2 * Padding, RowHeight);

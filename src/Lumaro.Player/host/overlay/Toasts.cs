@@ -1,6 +1,8 @@
 namespace Lumaro.Player;
 
-/// <summary>Short messages near the bottom of the window. A new one pushes the others up, and each fades when its time is over.</summary>
+/// <summary>
+/// Short messages near the bottom of the window. A new one pushes the others up, and each fades when its time is over.
+/// </summary>
 sealed class Toasts(Canvas overlay)
 {
     const int MostShown = 3;

@@ -9,7 +9,9 @@ public abstract class EngineSingletonDestoryOnload<T> : NodeBehaviour where T : 
     public static T Instance => Existing ?? (_instance =
         FindObjectOfType<T>() ?? new SceneNode { HideFlags = HideFlags.Internal }.AddComponent<T>());
 
-    /// <summary>The instance if there is one, for callers that must not create it, such as those that run while quitting.</summary>
+    /// <summary>
+    /// The instance if there is one, for callers that must not create it, such as those that run while quitting.
+    /// </summary>
     public static T? Existing => _instance.IsAlive() ? _instance : null;
 
     protected override void Awake()

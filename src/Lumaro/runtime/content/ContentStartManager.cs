@@ -4,7 +4,9 @@ using static Lumaro.JObjectUtility;
 
 namespace Lumaro;
 
-/// <summary>Reads the configuration with which the host starts a content, applies its settings and has the content loaded.</summary>
+/// <summary>
+/// Reads the configuration with which the host starts a content, applies its settings and has the content loaded.
+/// </summary>
 public static partial class ContentStartManager
 {
     const string Tag = nameof(ContentStartManager);

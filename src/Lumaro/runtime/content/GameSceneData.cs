@@ -1,6 +1,8 @@
 namespace Lumaro;
 
-/// <summary>What is known of the running content. An exit leaves it as it is, and the next start overwrites only what it names.</summary>
+/// <summary>
+/// What is known of the running content. An exit leaves it as it is, and the next start overwrites only what it names.
+/// </summary>
 public sealed class GameSceneData : Singleton<GameSceneData>
 {
     public string? contentId;

@@ -24,7 +24,9 @@ public sealed class LSGameManager : NodeBehaviour
     /// <summary>True from the start of a content to its exit.</summary>
     public static bool sGameInited { get; private set; }
 
-    /// <summary>Prepares for a content. A further start before the exit, as for POI content, shares what the first one set up.</summary>
+    /// <summary>
+    /// Prepares for a content. A further start before the exit, as for POI content, shares what the first one set up.
+    /// </summary>
     public void InitARScene()
     {
         if (sGameInited)
@@ -61,7 +63,9 @@ public sealed class LSGameManager : NodeBehaviour
         ContentStatus.Report(ContentStage.Exited);
     }
 
-    /// <summary>Loads the current product again. Content that was started from a folder has no product, and stays as it is.</summary>
+    /// <summary>
+    /// Loads the current product again. Content that was started from a folder has no product, and stays as it is.
+    /// </summary>
     public void ResetARScene()
     {
         if (GameSceneData.Instance.arProduct is not { } product)
@@ -69,6 +73,20 @@ public sealed class LSGameManager : NodeBehaviour
         var root = ContentResPaths.Instance.ResourcePath;
         var data = new ProductData { sId = product.sid, cId = product.cid, arProduct = product, productFileRoot = root };
         SceneController.Instance.LoadScene(data, resetAR: true);
+    }
+
+    /// <summary>For an embedder that wants the script VM gone as well; <see cref="ExitARScene"/> leaves it running.</summary>
+    public static void ShutDownScripts()
+    {
+        DukTapeVMManager.Instance.ShutDown();
+        LumaroAPPNative.SetAREvent(LAREventType.LAREventTypeExitMainContent);
+    }
+
+    /// <summary>For an embedder whose exit takes long enough to show a bar.</summary>
+    public static void ReportUnloadingProgress(float progress)
+    {
+        LumaroDebug.Log(nameof(LSGameManager), $"Loading scene progress: {progress}");
+        LumaroAPPNative.nbSetEngineLoadingProgress(progress, LARSceneLoadingType.LARSceneUnloadingType);
     }
 
     public void ChangeState(SceneStateID sceneId) => sceneEntity?.GetSceneFsmSystem()?.ChangeState(sceneId);

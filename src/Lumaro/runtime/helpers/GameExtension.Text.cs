@@ -4,7 +4,9 @@ partial class GameExtension
 {
     /// <summary>Null if any of the texts is not a number.</summary>
     public static double[]? GetPointsFromStrings(string?[]? texts) =>
-        texts is not null && texts.All(text => double.TryParse(text, out _)) ? Array.ConvertAll(texts, text => double.Parse(text!)) : null;
+        texts is not null && texts.All(text => double.TryParse(text, out _))
+            ? Array.ConvertAll(texts, text => double.Parse(text!))
+            : null;
 
     /// <summary>The numbers, with nothing between them.</summary>
     public static string GetStringsFromArray(int[] numbers) => string.Concat(numbers);

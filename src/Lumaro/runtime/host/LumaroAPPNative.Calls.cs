@@ -85,7 +85,7 @@ unsafe partial class LumaroAPPNative
 
     public static string? GetDeviceModel() => nbGetDeviceModel();
 
-    public static void SetCurrentAREngineType(int arEngineType) => nbSetCurrentAREngineType(arEngineType);
+    public static void SetCurrentAREngineType(AREngines_Type arEngineType) => nbSetCurrentAREngineType(arEngineType);
 
     public static void UploadImageToQev(string? absolutePath, string? token, string? qevObject, string? bucket) =>
         nbUploadImageToQev(absolutePath, token, qevObject, bucket);

@@ -97,7 +97,7 @@ public static unsafe class LumaroAPPNativeAPI
         return model;
     }
 
-    public static void nbSetCurrentAREngineType(int arEngineType) => CallWithNumber(arEngineType);
+    public static void nbSetCurrentAREngineType(AREngines_Type arEngineType) => CallWithNumber((int)arEngineType);
 
     public static void nbUploadImageToQev(string? absolutePath, string? token, string? qevObject, string? bucket)
     {

@@ -3,7 +3,9 @@ namespace Lumaro;
 /// <summary>A loading screen drawn by the runtime, for an embedder whose host shows none.</summary>
 public sealed class SceneLoadingViewer : EngineSingleton<SceneLoadingViewer>
 {
-    /// <summary>The application's template, with the nodes "LoadingBG", "LoadingView", "ExitingView" and "LoadingLinebg".</summary>
+    /// <summary>
+    /// The application's template, with the nodes "LoadingBG", "LoadingView", "ExitingView" and "LoadingLinebg".
+    /// </summary>
     public const string CanvasResource = "LoadingCanvas_DontDestory";
 
     const string CanvasName = "LoadingCanvas";

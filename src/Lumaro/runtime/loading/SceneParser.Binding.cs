@@ -20,7 +20,9 @@ partial class SceneParser
                 runner.ParseScript(model.rootDirectory, path);
         });
 
-    /// <summary>Pairs a model's files with its node's components, and goes on with its children unless the node is missing.</summary>
+    /// <summary>
+    /// Pairs a model's files with its node's components, and goes on with its children unless the node is missing.
+    /// </summary>
     void HandOut<T>(SceneObject model, Func<SceneObject, string?[]?> filesOf, Action<T, SceneObject, string?> give)
         where T : Component
     {
@@ -36,13 +38,17 @@ partial class SceneParser
             HandOut(child, filesOf, give);
     }
 
-    /// <summary>The content's own scene comes first, so that POI content does not take over the main scene's node of that name.</summary>
+    /// <summary>
+    /// The content's own scene comes first, so that POI content does not take over the main scene's node of that name.
+    /// </summary>
     SceneNode? FindNode(string name)
     {
         var found = SceneNodeUtility.Find(name, includeInactive: true);
         if (SceneManager.Scenes.LastOrDefault(scene => scene.Name == sceneName) is not { } own || found is null || found.Scene == own)
             return found;
-        return own.RootNodes.SelectMany(root => root.SelfAndDescendants())
-            .FirstOrDefault(node => $"/{SceneNodeUtility.GetHierarchyName(node)}".EndsWith($"/{name}", StringComparison.Ordinal)) ?? found;
+        return own.RootNodes.SelectMany(root => root.SelfAndDescendants()).FirstOrDefault(IsNamed) ?? found;
+
+        bool IsNamed(SceneNode node) =>
+            $"/{SceneNodeUtility.GetHierarchyName(node)}".EndsWith($"/{name}", StringComparison.Ordinal);
     }
 }

@@ -74,7 +74,9 @@ partial class SceneController
         sceneList.Add(poi);
     }
 
-    /// <summary>Takes the first POI product away again. One that replaced the scene stays on show if no main product is known.</summary>
+    /// <summary>
+    /// Takes the first POI product away again. One that replaced the scene stays on show if no main product is known.
+    /// </summary>
     public void UnloadPoiScene()
     {
         if (First(ProductSceneMode.PRODUCT_SCENE_MODE_POI) is not { } poi)

@@ -64,7 +64,7 @@ public sealed partial class DuktapeVM
         var source = fileResolver.ReadAllBytes(filename = EnsureExtension(filename));
         if (source is null or [])
         {
-            Log.Warning($"The script {filename} is missing or empty.");
+            DuktapeAux.Report("The script is missing or empty.", filename);
             return null;
         }
 
