@@ -19,7 +19,7 @@ Controls.prototype.widget = function (path, type) {
 Controls.prototype.Start = function () {
   this.heading = Lumaro.SceneNode.Find('Heading').getComponent('Text');
   this.firstHeading = this.heading.text;
-  this.sculpture = Lumaro.SceneNode.Find('Sculpture').transform;
+  this.turntable = Lumaro.SceneNode.Find('Sculpture').getComponent('scripts/turntable.js');
   this.orb = Lumaro.SceneNode.Find('Orb').getComponent('MeshRenderer');
 
   var speed = this.widget('Speed', 'Slider');
@@ -30,8 +30,6 @@ Controls.prototype.Start = function () {
 };
 
 Controls.prototype.Update = function () {
-  this.sculpture.rotate(0, this.degreesPerSecond * Lumaro.Time.deltaTime, 0);
-
   // In an upright window the top corner would hide the title, and there is room below the stage instead.
   var portrait = Lumaro.Screen.height > Lumaro.Screen.width;
   if (portrait !== this.portrait) {
@@ -47,7 +45,7 @@ Controls.prototype.onCaption = function (text) {
 };
 
 Controls.prototype.onSpeed = function (degreesPerSecond) {
-  this.degreesPerSecond = degreesPerSecond;
+  this.turntable.restingSpeed = degreesPerSecond;
   this.widget('Speed Value', 'Text').text = degreesPerSecond + '°/s';
 };
 

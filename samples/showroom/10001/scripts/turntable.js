@@ -9,7 +9,7 @@ function Turntable(node) {
   this.held = false;
 }
 
-Turntable.prototype.restingSpeed = 12; // degrees a second
+Turntable.prototype.restingSpeed = 20; // degrees a second
 Turntable.prototype.degreesPerPixel = 0.6;
 
 Turntable.prototype.Update = function () {
