@@ -29,11 +29,11 @@ public sealed class ScriptedRunTests : PlayerTest
     public void AMissingScriptFailsARunOfSetLength()
     {
         Files.WriteScriptedContent("");
-        File.Delete(Files["content/10001/script.js"]);
+        File.Delete(Files["content/10001/content.js"]);
         var player = PlayHeadless("content", "--fixed-fps", "60", "--frames", "3");
 
         Assert.Equal(1, player.ExitCode);
-        Assert.Contains("script.js", Assert.Single(player.Errors));
+        Assert.Contains("content.js", Assert.Single(player.Errors));
     }
 
     [Fact]

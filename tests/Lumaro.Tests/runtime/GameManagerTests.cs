@@ -97,7 +97,7 @@ public sealed class GameManagerTests : RuntimeTest
     [InlineData("""{ "content": { "token": "s3cret", "navConfig": { "navEnabled": true } } }""",
         "content.navConfig.analysisPOI must be")]
     [InlineData("""{ "content": 5, "debug": "{\"token\":\"s3cret\"}" }""", "content must be an object")]
-    [InlineData("""{ "appSecret": "s3cret", "localPath": "/nowhere" }""", "Engine_SceneController_/nowhere")]
+    [InlineData("""{ appSecret: "s3cret", 'userToken': 's3cret', "localPath": "/nowhere" }""", "Engine_SceneController_/nowhere")]
     public void ABadConfigurationIsLoggedWithoutItsSecretsAndNotAnswered(string? config, string complaint)
     {
         Host.Clear();

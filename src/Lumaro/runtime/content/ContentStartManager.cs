@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Newtonsoft.Json.Linq;
 using static Lumaro.JObjectUtility;
 
@@ -7,7 +6,7 @@ namespace Lumaro;
 /// <summary>
 /// Reads the configuration with which the host starts a content, applies its settings and has the content loaded.
 /// </summary>
-public static partial class ContentStartManager
+public static class ContentStartManager
 {
     const string Tag = nameof(ContentStartManager);
 
@@ -17,7 +16,7 @@ public static partial class ContentStartManager
     public static void lsContentLoaderBridge(string? sceneparams)
     {
         localPath = sceneparams;
-        var loggable = Credentials().Replace(sceneparams ?? "", "$1\"***\"");
+        var loggable = LogText.WithoutSecrets(sceneparams);
         Log.Info($"localPath: {loggable}");
         if (JsonText.AsObject(sceneparams) is not { } config)
         {
@@ -82,9 +81,4 @@ public static partial class ContentStartManager
         LumaroDebug.LogError(Tag, message);
         ContentStatus.Report(ContentStage.Failed);
     }
-
-    // Works on the text, because a configuration that does not parse is logged too, and an address may carry a token.
-    [GeneratedRegex("""((?:secret|token)\w*\\*["']?\s*[:=]\s*)(?:"(?:\\.|[^"\\])*"?|'(?:\\.|[^'\\])*'?|(?:\\.|[^\s,}&"\\])+)""",
-        RegexOptions.IgnoreCase)]
-    private static partial Regex Credentials();
 }
