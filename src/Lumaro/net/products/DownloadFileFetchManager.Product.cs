@@ -102,6 +102,7 @@ partial class DownloadFileFetchManager
         // The downloader would go on trying, but a late success has no staged folder left to land in.
         void GiveUp(int code, string message)
         {
+            task.Canceled = true;
             FileDownloadManager.Instance.DeleteDownload(task);
             Fail(code, message);
         }
