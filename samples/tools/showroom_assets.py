@@ -43,6 +43,13 @@ def stage(x, y):
     return *color, 1 - smoothstep(0.99, 0.998, radius)
 
 
+def marker(x, y):
+    """A printed card: a few dark squares in a dark frame."""
+    cells = ["         ", " ####### ", " #  #  # ", " # ##  # ", " #   # # ", " ## #  # ", " #   ### ", " ####### ", "         "]
+    is_dark = cells[int((y + 1) * 4.5)][int((x + 1) * 4.5)] == "#"
+    return (0.16, 0.12, 0.36, 1) if is_dark else (0.95, 0.94, 1, 1)
+
+
 def unit(v):
     length = math.hypot(*v)
     return [c / length for c in v]
@@ -101,4 +108,5 @@ def write_knot(name, rings=160, sides=14, thickness=0.075):
 
 write_png("glow.png", 128, glow)
 write_png("stage.png", 768, stage)
+write_png("marker.png", 144, marker)
 write_knot("trefoil.glb")

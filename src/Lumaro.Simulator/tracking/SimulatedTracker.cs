@@ -10,6 +10,7 @@ sealed class SimulatedTracker(TrackerCallbacks callbacks) : IDisposable
     static readonly LumaroARState[] StartUp = [LumaroARState.Initing, LumaroARState.Init_OK, LumaroARState.Tracking];
 
     readonly AnchorSet anchors = new(callbacks);
+    readonly Texture2D clearMask = new(1, 1);
     Timeline main = new(new());
     Timeline? attached;
     SimulatedDevice? device;
@@ -18,6 +19,7 @@ sealed class SimulatedTracker(TrackerCallbacks callbacks) : IDisposable
     int lastFrame;
     int framesRun;
     bool floorFound;
+    bool hasMasked;
 
     public Vector2 ViewSize { get; set; } = Screen.Size;
 
@@ -26,7 +28,8 @@ sealed class SimulatedTracker(TrackerCallbacks callbacks) : IDisposable
     public LumaroARTextureHandles Picture =>
         new() { textureY = device?.PictureHandle ?? 0, timestamp = result.timestamp, textureTarget = LumaroARTextureHandles.Texture2DTarget };
 
-    public LumaroARMaskResult Mask => (attached?.Mask ?? MainUnlessReplaced?.Mask) is { } mask
+    /// <summary>There is no way to take a mask back, so one that has gone with its content is followed by a clear one.</summary>
+    public LumaroARMaskResult Mask => (attached?.Mask ?? MainUnlessReplaced?.Mask ?? (hasMasked ? clearMask : null)) is { } mask
         ? new() { maskPtr = mask.NativeHandle, width = mask.Width, height = mask.Height, maskType = LumaroARTextureType.LumaroAR_OPENGL }
         : default;
 
@@ -37,7 +40,8 @@ sealed class SimulatedTracker(TrackerCallbacks callbacks) : IDisposable
     {
         Detach();
         anchors.RemoveAll(main);
-        Dispose();
+        main.Dispose();
+        device?.Dispose();
 
         var scenario = Scenario.Load(folder);
         main = new(scenario ?? new());
@@ -93,7 +97,10 @@ sealed class SimulatedTracker(TrackerCallbacks callbacks) : IDisposable
             anchors.Place(ScenarioAnchor.FloorOf(main.Scenario.Room), main);
         }
         if (Mask is { maskPtr: not 0 } mask)
+        {
+            hasMasked = true;
             callbacks.Mask(mask);
+        }
 
         result = new()
         {
@@ -130,6 +137,7 @@ sealed class SimulatedTracker(TrackerCallbacks callbacks) : IDisposable
         attached?.Dispose();
         main.Dispose();
         device?.Dispose();
+        EngineObject.DestroyImmediate(clearMask);
     }
 
     void Play(Timeline? timeline, double elapsed)

@@ -29,17 +29,20 @@ public abstract class PlayerTest : IDisposable
 
     /// <summary>Starts <c>lumaro play</c> in a window that fills <see cref="Screen"/>.</summary>
     protected PlayerProcess PlayInWindow(params string[] arguments) =>
-        Start(["play", "--data", "data", "--size", $"{VirtualScreen.Width}x{VirtualScreen.Height}", .. arguments], Screen.Display);
+        Start(["play", "--data", "data", .. WithDefault("--size", $"{VirtualScreen.Width}x{VirtualScreen.Height}", arguments)], Screen.Display);
 
     /// <summary>
     /// Plays a content in a window for some frames of 1/30 s, which must go without an error, and returns the last.
     /// </summary>
     protected Texture2D Screenshot(string folder, int frames = 10, params string[] arguments)
     {
-        PlayInWindow([folder, "--fixed-fps", "30", "--frames", $"{frames}", "--screenshot", "last.png", .. arguments])
-            .AssertSucceeds();
+        PlayInWindow([folder, "--frames", $"{frames}", "--screenshot", "last.png", .. WithDefault("--fixed-fps", "30", arguments)]).AssertSucceeds();
         return Texture2D.Decode(File.ReadAllBytes(Files["last.png"]));
     }
+
+    /// <summary>The arguments with an option added, unless they have it already.</summary>
+    static string[] WithDefault(string option, string value, string[] arguments) =>
+        arguments.Contains(option) ? arguments : [option, value, .. arguments];
 
     PlayerProcess Start(string[] arguments, string? display)
     {

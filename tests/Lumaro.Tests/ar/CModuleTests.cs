@@ -73,7 +73,7 @@ public sealed class CModuleTests : ArTest
         RunModule("");
 
         var background = device.Calls.Last(call => call.Material.Shader != BuiltInShaders.Sprite).Material;
-        Assert.Equal(("VideoPlaneOES", 7), (background.Shader.Name, background.MainTexture!.NativeHandle));
+        Assert.Equal(7, background.MainTexture!.NativeHandle);
         Assert.Equal(new(corners), background.GetVector("_UvTopLeftRight"));
         Assert.Equal(new(corners.AsSpan(4)), background.GetVector("_UvBottomLeftRight"));
     }

@@ -54,6 +54,19 @@ public sealed class CameraPictureTests : ArTest
     }
 
     [Fact]
+    public void AMaskGoesWithTheContentThatBroughtIt()
+    {
+        Play(nodes: Companions);
+        Files.Write("poi/mask.png", Pictures.FourColors().EncodeToPng());
+        Files.Write("poi/simulation.json", "{ events: [ { mask: 'mask.png' } ] }");
+
+        Manager.GetARAttach().StartAttachAR(Files["poi"], "");
+        Assert.Equal(16, NextBlits("Unlit/MaskUnlitShader")[0].MainTexture!.Width);
+        Manager.GetARAttach().StopAttachAR();
+        Assert.Equal(1, NextBlits("Unlit/MaskUnlitShader")[0].MainTexture!.Width);
+    }
+
+    [Fact]
     public void ThePictureMovesToANewCameraAndGoesWithTheSession()
     {
         Play(nodes: Companions + ", { name: 'Other', components: [ { type: 'Camera' } ] }");
