@@ -19,7 +19,7 @@ sealed class TrackingBenchmark : IBenchmark
         LumaroARManager.Instance.InitAR("");
 
         Measure.Allocation("a tracking frame with no events", Walk, rounds: 30);
-        Console.WriteLine($"  pixels read back or drawn from memory in {device.Draws} draws: {device.PixelsThroughCpu} (at most 0)");
+        Console.WriteLine($"  pixels through memory in {device.Draws} draws: {device.PixelsThroughCpu} (at most 0)");
 
         void Walk()
         {

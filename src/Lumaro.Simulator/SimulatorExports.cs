@@ -46,7 +46,8 @@ public static unsafe class SimulatorExports
     static void larlsStopAsync() => Stop();
 
     [UnmanagedCallersOnly]
-    static void larOnViewSizeChangeNative(int width, int height) => running?.ViewSize = new(Math.Max(width, 1), Math.Max(height, 1));
+    static void larOnViewSizeChangeNative(int width, int height) =>
+        running?.ViewSize = new(Math.Max(width, 1), Math.Max(height, 1));
 
     [UnmanagedCallersOnly]
     static LumaroARResult larlsGetARResultNative() => Ask(static tracker => tracker.Track());

@@ -3,9 +3,7 @@ using Newtonsoft.Json.Linq;
 
 namespace Lumaro.Player;
 
-/// <summary>
-/// Posts relocalisation requests to the content's cloud address. Each is answered once, if only with a failure.
-/// </summary>
+/// <summary>Posts relocalisation requests to the content's cloud address. Each is answered exactly once.</summary>
 sealed class CloudLocator(DesktopHost host)
 {
     const int NoAddress = LumaroARCloudLocation.FirstFailureCode;
@@ -17,10 +15,11 @@ sealed class CloudLocator(DesktopHost host)
 
     public void Request(string? image, string? info, string? url)
     {
+        var body = new { alg = new { imageEncodingData = image, protobufEncodingData = info } };
         if (string.IsNullOrEmpty(url))
             Answer(new(NoAddress, "The content has no cloud address."));
         else
-            host.StartCoroutine(Post(url, JsonUtil.Serialize(new { alg = new { imageEncodingData = image, protobufEncodingData = info } })));
+            host.StartCoroutine(Post(url, JsonUtil.Serialize(body)));
     }
 
     IEnumerator Post(string url, string? body)

@@ -13,11 +13,13 @@ sealed record Lens(int Width, int Height, float FieldOfView)
     /// <summary>In pixels.</summary>
     float FocalLength { get; } = Height / 2f / MathF.Tan(float.DegreesToRadians(FieldOfView) / 2);
 
-    /// <summary>From the middle of the image to its right and top edges, one metre in front of the lens, in the view's axes.</summary>
+    /// <summary>From the middle of the image to its right and top edges, one metre from the lens, in the view's axes.</summary>
     public (Vector3 Right, Vector3 Up) ImageAxes(Vector2 view)
     {
         var reach = Size / 2 / FocalLength;
-        return IsPortrait(view) ? (Vector3.UnitY * reach.X, -Vector3.UnitX * reach.Y) : (Vector3.UnitX * reach.X, Vector3.UnitY * reach.Y);
+        return IsPortrait(view)
+            ? (Vector3.UnitY * reach.X, -Vector3.UnitX * reach.Y)
+            : (Vector3.UnitX * reach.X, Vector3.UnitY * reach.Y);
     }
 
     /// <summary>The field of view is that of the part of the image that shows when it is cropped to fill the view.</summary>

@@ -1,6 +1,6 @@
 namespace Lumaro.Simulator;
 
-/// <summary>The grey room as the camera sees it. A shader draws it straight into a texture, and only when the view has changed.</summary>
+/// <summary>The grey room as the camera sees it. A shader draws it into a texture whenever the view has changed.</summary>
 sealed class RoomPicture : IDisposable
 {
     static readonly Shader RoomShader = new("Simulator/Room", ReadSource(),

@@ -1,6 +1,6 @@
 namespace Lumaro.Simulator;
 
-/// <summary>Carries the device as the user says: W, A, S and D walk, and dragging with the right mouse button looks around.</summary>
+/// <summary>Carries the device as the user says: W, A, S and D walk, and dragging with the right button looks around.</summary>
 static class Walker
 {
     const float MetresPerSecond = 1.8f;
@@ -20,16 +20,17 @@ static class Walker
             return pose with { Rotation = rotation };
 
         var heading = Rotations.FromEuler(0, rotation.ToEuler().Y, 0);
-        var position = pose.Position + heading.Rotate(Vector3.Normalize(wish)) * MetresPerSecond * MathF.Min(seconds, LongestStep);
+        var step = heading.Rotate(Vector3.Normalize(wish)) * MetresPerSecond * MathF.Min(seconds, LongestStep);
         // Whoever starts beyond a wall can come in, but go no further out.
         var limit = Vector3.Max(room / 2 - new Vector3(WallClearance), Vector3.Abs(pose.Position));
-        return new(Vector3.Clamp(position, -limit, limit), rotation);
+        return new(Vector3.Clamp(pose.Position + step, -limit, limit), rotation);
     }
 
     static Quaternion Look(Quaternion rotation)
     {
         // A frame's movement comes before its press or release, so a drag begins a frame after the one and ends with the other.
-        var dragged = Input.GetMouseButtonUp(LookButton) || (Input.GetMouseButton(LookButton) && !Input.GetMouseButtonDown(LookButton));
+        var dragged = Input.GetMouseButtonUp(LookButton) ||
+            (Input.GetMouseButton(LookButton) && !Input.GetMouseButtonDown(LookButton));
         if (!dragged || Input.MouseDelta == Vector2.Zero)
             return rotation;
 

@@ -13,7 +13,9 @@ sealed class Scenario
     public Vector3 Room
     {
         get;
-        set => field = value is { X: > 0, Y: > 0, Z: > 0 } ? value : throw new ArgumentException("expected three lengths above 0");
+        set => field = value is { X: > 0, Y: > 0, Z: > 0 }
+            ? value
+            : throw new ArgumentException("expected three lengths above 0");
     } = new(14, 4, 16);
 
     [BundleField]
@@ -32,7 +34,9 @@ sealed class Scenario
         var path = Path.Join(folder, FileName);
         try
         {
-            return string.IsNullOrEmpty(folder) || !File.Exists(path) ? new() : Bundle.ReadFile(path, root => root.Read<Scenario>());
+            return string.IsNullOrEmpty(folder) || !File.Exists(path)
+                ? new()
+                : Bundle.ReadFile(path, root => root.Read<Scenario>());
         }
         catch (BundleException exception)
         {

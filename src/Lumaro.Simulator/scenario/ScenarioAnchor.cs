@@ -20,7 +20,8 @@ sealed record ScenarioAnchor(string Id) : IBundleValue<ScenarioAnchor>
     [BundleField]
     public LumaroARPlaneAnchorAlignment Alignment { get; set; }
 
-    public static ScenarioAnchor FloorOf(Vector3 room) => new("floor") { Type = LumaroARAnchorType.Plane, Extent = room with { Y = 0 } };
+    public static ScenarioAnchor FloorOf(Vector3 room) =>
+        new("floor") { Type = LumaroARAnchorType.Plane, Extent = room with { Y = 0 } };
 
     public static ScenarioAnchor Read(BundleValue value)
     {

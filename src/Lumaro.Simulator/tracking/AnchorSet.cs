@@ -6,7 +6,7 @@ sealed class AnchorSet(TrackerCallbacks callbacks)
     readonly Dictionary<string, (LumaroARAnchorData Data, Timeline Owner)> tracked = [];
     readonly HashSet<string> everAdded = [];
 
-    /// <summary>An anchor is added once in a session. One that comes back is updated, for only that makes it valid again.</summary>
+    /// <summary>An anchor is added once. One that comes back is updated, for only that makes it valid again.</summary>
     public void Place(ScenarioAnchor anchor, Timeline owner)
     {
         var data = anchor.ToRecord();

@@ -1,5 +1,6 @@
 using System.Text;
 using static Lumaro.Simulator.LumaroARInitFailReason;
+using static Lumaro.Simulator.LumaroARTextureType;
 
 namespace Lumaro.Simulator;
 
@@ -25,17 +26,21 @@ sealed class SimulatedTracker(TrackerCallbacks callbacks) : IDisposable
 
     public ScenarioLight? Light => attached?.Light ?? MainUnlessReplaced?.Light;
 
-    public LumaroARTextureHandles Picture =>
-        new() { textureY = device?.PictureHandle ?? 0, timestamp = result.timestamp, textureTarget = LumaroARTextureHandles.Texture2DTarget };
+    public LumaroARTextureHandles Picture => new()
+    {
+        textureY = device?.PictureHandle ?? 0,
+        timestamp = result.timestamp,
+        textureTarget = LumaroARTextureHandles.Texture2DTarget,
+    };
 
     /// <summary>There is no way to take a mask back, so one that has gone with its content is followed by a clear one.</summary>
     public LumaroARMaskResult Mask => (attached?.Mask ?? MainUnlessReplaced?.Mask ?? (hasMasked ? clearMask : null)) is { } mask
-        ? new() { maskPtr = mask.NativeHandle, width = mask.Width, height = mask.Height, maskType = LumaroARTextureType.LumaroAR_OPENGL }
+        ? new() { maskPtr = mask.NativeHandle, width = mask.Width, height = mask.Height, maskType = LumaroAR_OPENGL }
         : default;
 
     Timeline? MainUnlessReplaced => attached?.Scenario.Attach == AttachMode.Change ? null : main;
 
-    /// <summary>Starts afresh with the scenario in an algorithm folder. A faulty one leaves the tracker in <c>Init_Fail</c>.</summary>
+    /// <summary>Starts afresh with the scenario in an algorithm folder. A faulty one means <c>Init_Fail</c>.</summary>
     public void Load(string? folder)
     {
         Detach();
@@ -50,7 +55,7 @@ sealed class SimulatedTracker(TrackerCallbacks callbacks) : IDisposable
         result = new() { state = LumaroARState.Init_Fail, reason = (int)LumaroARInitFailReason_ConfigFile_Error };
     }
 
-    /// <summary>Plays a point-of-interest content's scenario beside the main one or in its place. The device stays where it is.</summary>
+    /// <summary>Plays a POI content's scenario beside the main one or in its place. The device stays where it is.</summary>
     public LumaroAttachType Attach(string? folder)
     {
         if (Scenario.Load(folder) is not { } scenario)
@@ -73,7 +78,7 @@ sealed class SimulatedTracker(TrackerCallbacks callbacks) : IDisposable
         attached = null;
     }
 
-    /// <summary>This frame's result. The first call of a frame moves the simulation on, so picture and pose always agree.</summary>
+    /// <summary>This frame's result. The first call of a frame moves the simulation on, so picture and pose agree.</summary>
     public LumaroARResult Track()
     {
         if (device is null || lastFrame == FrameTime.FrameCount)
@@ -85,7 +90,8 @@ sealed class SimulatedTracker(TrackerCallbacks callbacks) : IDisposable
         Play(MainUnlessReplaced, elapsed);
         Play(attached, elapsed);
 
-        var (state, reason) = attached?.Status ?? MainUnlessReplaced?.Status ?? (StartUp[Math.Min(framesRun, StartUp.Length - 1)], 0);
+        var usual = StartUp[Math.Min(framesRun, StartUp.Length - 1)];
+        var (state, reason) = attached?.Status ?? MainUnlessReplaced?.Status ?? (usual, 0);
         // A tracker that is lost keeps its last pose while the picture moves on.
         if (state != LumaroARState.Track_Lost || framesRun == 0)
             trackedPose = device.Pose;
@@ -122,11 +128,10 @@ sealed class SimulatedTracker(TrackerCallbacks callbacks) : IDisposable
 
     public void RequestCloudLocation(ScenarioCloudRequest request)
     {
-        if (device is not null)
-        {
-            callbacks.RequestCloudLocation(
-                device.Time, request.Image ?? device.TakePhoto(ViewSize), Encoding.UTF8.GetBytes(request.Info ?? device.Lens.ToJson()));
-        }
+        if (device is null)
+            return;
+        var info = Encoding.UTF8.GetBytes(request.Info ?? device.Lens.ToJson());
+        callbacks.RequestCloudLocation(device.Time, request.Image ?? device.TakePhoto(ViewSize), info);
     }
 
     /// <summary>The simulated pose is exact already, so there is nothing for an answer to correct.</summary>

@@ -37,7 +37,8 @@ public sealed class ArModuleTests : PlayerTest
     public void AMissingModuleOrEntryPointIsOneSentence(bool exists, int exitCode, string sentence)
     {
         var module = exists ? CCompiler.BuildLibrary(Source, Files, "-DWITHOUT_RESULTS") : "absent.so";
-        var player = PlayHeadless(Files.WriteContent(ContentFolder.MainCamera), "--ar-module", module, "--fixed-fps", "30", "--frames", "9");
+        var player = PlayHeadless(
+            Files.WriteContent(ContentFolder.MainCamera), "--ar-module", module, "--fixed-fps", "30", "--frames", "9");
 
         Assert.Equal(exitCode, player.ExitCode);
         Assert.EndsWith(sentence, Assert.Single(player.Errors));

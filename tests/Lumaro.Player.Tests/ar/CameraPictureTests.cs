@@ -9,7 +9,8 @@ public sealed class CameraPictureTests : PlayerTest
     [InlineData("440x540")]
     public void AContentFloorCoversExactlyTheFloorOfTheRoom(string size)
     {
-        Files.Write("content/10002/simulation.json", "{ room: [3, 9, 8], camera: { position: [0.2, 1.5, 1], rotation: [20, 12, 8] } }");
+        Files.Write("content/10002/simulation.json",
+            "{ room: [3, 9, 8], camera: { position: [0.2, 1.5, 1], rotation: [20, 12, 8] } }");
         var folder = Files.WriteContent(ContentFolder.MainCamera + """
             , { rotation: [90, 0, 0], scale: [3, 8, 1],
                 components: [ { type: 'MeshRenderer', mesh: 'quad', material: { shader: 'Sprite', color: '#ff000080' } } ] }
@@ -33,7 +34,8 @@ public sealed class CameraPictureTests : PlayerTest
         Files.Write("content/10002/mask.png", mask.EncodeToPng());
         Files.Write("content/10002/simulation.json", "{ events: [ { mask: 'mask.png' } ] }");
         var picture = Screenshot(Files.WriteContent(
-            ContentFolder.MainCamera + ", { tag: 'maskCamera', components: [ { type: 'Camera', depth: 1, clearMode: 'depth' } ] }"));
+            ContentFolder.MainCamera +
+            ", { tag: 'maskCamera', components: [ { type: 'Camera', depth: 1, clearMode: 'depth' } ] }"));
 
         picture.AssertPixel(200, 400, "#ff0000");
         picture.AssertPixel(760, 400, "#00ff00");

@@ -8,7 +8,8 @@ public sealed class CloudTests : PlayerTest
         function Watcher() {}
         Watcher.prototype.Update = function () {
           var tracking = Lumaro.Tracking;
-          if (tracking.cloudLocationStatus) Lumaro.Debug.Log('outcome ' + tracking.cloudLocationStatus + ' ' + tracking.cloudLocationReason);
+          if (tracking.cloudLocationStatus)
+              Lumaro.Debug.Log('outcome ' + tracking.cloudLocationStatus + ' ' + tracking.cloudLocationReason);
         };
         Watcher;
         """;

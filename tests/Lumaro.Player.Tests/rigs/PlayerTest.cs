@@ -6,6 +6,8 @@ namespace Lumaro.Player.Tests;
 /// <summary>Runs the real player in a folder of the test's own, whose "data" is the persistent data folder.</summary>
 public abstract class PlayerTest : IDisposable
 {
+    static readonly string FullScreen = $"{VirtualScreen.Width}x{VirtualScreen.Height}";
+
     readonly List<PlayerProcess> players = [];
     VirtualScreen? screen;
 
@@ -29,14 +31,15 @@ public abstract class PlayerTest : IDisposable
 
     /// <summary>Starts <c>lumaro play</c> in a window that fills <see cref="Screen"/>.</summary>
     protected PlayerProcess PlayInWindow(params string[] arguments) =>
-        Start(["play", "--data", "data", .. WithDefault("--size", $"{VirtualScreen.Width}x{VirtualScreen.Height}", arguments)], Screen.Display);
+        Start(["play", "--data", "data", .. WithDefault("--size", FullScreen, arguments)], Screen.Display);
 
     /// <summary>
     /// Plays a content in a window for some frames of 1/30 s, which must go without an error, and returns the last.
     /// </summary>
     protected Texture2D Screenshot(string folder, int frames = 10, params string[] arguments)
     {
-        PlayInWindow([folder, "--frames", $"{frames}", "--screenshot", "last.png", .. WithDefault("--fixed-fps", "30", arguments)]).AssertSucceeds();
+        arguments = WithDefault("--fixed-fps", "30", arguments);
+        PlayInWindow([folder, "--frames", $"{frames}", "--screenshot", "last.png", .. arguments]).AssertSucceeds();
         return Texture2D.Decode(File.ReadAllBytes(Files["last.png"]));
     }
 

@@ -47,7 +47,8 @@ public sealed class CModuleTests : ArTest
             [("poster", 4, 1), ("wall", 2, 0), (new string('x', 127), 0, 1)],
             Manager.GetLumaroARMarkers().Select(anchor => (anchor.identifier, (int)anchor.center.X, anchor.isValid)));
         Near.Equal(Rotations.FromEuler(0, 90, 0), Tracking.QuadGetRotation("poster"));
-        Assert.Equal(new("wall", LumaroARPlaneAnchorAlignment.Vertical, new(1, 2, -3), new(7, 1, 9), planes[0].rotation, 0), planes[0]);
+        Assert.Equal(
+            new("wall", LumaroARPlaneAnchorAlignment.Vertical, new(1, 2, -3), new(7, 1, 9), planes[0].rotation, 0), planes[0]);
         Near.Equal(Rotations.FromEuler(0, -90, 0), planes[0].rotation);
         Assert.Equal(("unheard of", null), (Tracking.GetResultString(5), Tracking.GetResultString(6)));
 

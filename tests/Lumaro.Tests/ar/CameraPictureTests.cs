@@ -79,7 +79,8 @@ public sealed class CameraPictureTests : ArTest
         Assert.Empty(CamerasWithCommands());
 
         static IEnumerable<string> CamerasWithCommands() =>
-            Camera.All.Where(camera => camera.GetCommandBuffers(CameraEvent.BeforeForwardOpaque).Length > 0).Select(camera => camera.Name);
+            Camera.All.Where(camera => camera.GetCommandBuffers(CameraEvent.BeforeForwardOpaque).Length > 0)
+                .Select(camera => camera.Name);
     }
 
     List<Material> NextBlits(string shader)

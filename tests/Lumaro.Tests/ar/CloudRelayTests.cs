@@ -8,7 +8,8 @@ public sealed class CloudRelayTests : ArTest
     public void ARequestReachesTheHostWithThePictureAndTheAddressOfThatMoment()
     {
         Files.Write("content/10002/photo.jpg", "jpeg");
-        Play("{ camera: { size: [64, 32] }, events: [ { cloud: { image: 'photo.jpg', info: 'info' } } ] }", content: "cloudRelocUrl: 'first'");
+        Play("{ camera: { size: [64, 32] }, events: [ { cloud: { image: 'photo.jpg', info: 'info' } } ] }",
+            content: "cloudRelocUrl: 'first'");
         Assert.False(Tracking.SetCloudLocationRequestURL(""));
         Assert.True(Tracking.SetCloudLocationRequestURL("second"));
         Send(LUserEventType.LUserEventTypeCloudRelocation);

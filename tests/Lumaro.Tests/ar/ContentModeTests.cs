@@ -3,7 +3,8 @@ namespace Lumaro.Tests;
 /// <summary>What landmarker and POI content do to the running session.</summary>
 public sealed class ContentModeTests : ArTest
 {
-    const string MainScenario = "{ camera: { position: [1, 1, 1] }, events: [ { anchor: { id: 'main' }, light: { intensity: 1 } } ] }";
+    const string MainScenario =
+        "{ camera: { position: [1, 1, 1] }, events: [ { anchor: { id: 'main' }, light: { intensity: 1 } } ] }";
 
     static IEnumerable<string> ValidAnchors =>
         Manager.GetLumaroARMarkers().Where(anchor => anchor.isValid == 1).Select(anchor => anchor.identifier);
@@ -16,7 +17,8 @@ public sealed class ContentModeTests : ArTest
     {
         Play(MainScenario);
         var poi = WriteContent(
-            $"{{ attach: '{attach}', events: [ {{ anchor: {{ id: 'poi' }}, light: {{ intensity: 2 }}, recognition: {{ text: 'x' }} }} ] }}",
+            $"{{ attach: '{attach}', events: [ {{ anchor: {{ id: 'poi' }}, " +
+            "light: { intensity: 2 }, recognition: { text: 'x' } } ] }",
             folder: "poi", scene: "Poi");
 
         // The second time round, its anchor is one that the session has seen removed.

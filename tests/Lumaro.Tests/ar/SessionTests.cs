@@ -77,7 +77,8 @@ public sealed class SessionTests : ArTest
     public void ListenersHearOfAnchorsInOrderAndAFailingOneLosesNothing()
     {
         var heard = new List<string>();
-        LumaroARInterface.markerAddedAction += anchor => heard.Add(anchor.identifier == "bad" ? throw new Exception("no") : "+" + anchor.identifier);
+        LumaroARInterface.markerAddedAction += anchor =>
+            heard.Add(anchor.identifier == "bad" ? throw new Exception("no") : "+" + anchor.identifier);
         LumaroARInterface.markerUpdatedAction += anchor => heard.Add("~" + anchor.identifier);
         LumaroARInterface.markerRemovedAction += anchor => heard.Add("-" + anchor.identifier);
         Play("""

@@ -18,15 +18,21 @@ public sealed class TrackingScriptTests : SceneScriptTest
 
     [Theory]
     [InlineData("[T.status, T.reason, T.GetCurrentAREngine(), T.GetLightEstimate()]", "8; 2; 1; 0.5")]
-    [InlineData("[T.quadCount, T.type, T.faceResultJsonString + T.gestureResultJsonString, T.EstimateIllumination(1)].join()", "0,0,,false")]
+    [InlineData("[T.quadCount, T.type, T.faceResultJsonString + T.gestureResultJsonString, T.EstimateIllumination(1)].join()",
+        "0,0,,false")]
     [InlineData("[-1, 0, 1, 2].map(function (i) { return T.QuadGetName(i) }).join()", ",poster,gone,")]
-    [InlineData("['poster', 'Poster', 'gone', 5].map(function (name) { return T.QuadGetValid(name) }).join()", "true,false,false,false")]
-    [InlineData("[T.QuadGetCenter('poster'), T.QuadGetScale('poster'), T.QuadGetRotation('poster')]", "1 2 3; 4 5 6; 0 0.707 0 0.707")]
-    [InlineData("[T.QuadGetCenter('gone'), T.QuadGetCenter(), T.QuadGetScale('x'), T.QuadGetRotation('x')]", "7 8 9; 0 0 0; 0 0 0; 0 0 0 1")]
+    [InlineData("['poster', 'Poster', 'gone', 5].map(function (name) { return T.QuadGetValid(name) }).join()",
+        "true,false,false,false")]
+    [InlineData("[T.QuadGetCenter('poster'), T.QuadGetScale('poster'), T.QuadGetRotation('poster')]",
+        "1 2 3; 4 5 6; 0 0.707 0 0.707")]
+    [InlineData("[T.QuadGetCenter('gone'), T.QuadGetCenter(), T.QuadGetScale('x'), T.QuadGetRotation('x')]",
+        "7 8 9; 0 0 0; 0 0 0; 0 0 0 1")]
     [InlineData("[-1, 0, 1.9, 2, 5, 7].map(function (i) { return T.GetResultString(i) }).join()", ",face,挥手 👋,,engine,")]
-    [InlineData("[T.cloudLocationTotalCount, (T.ResetCloudLocation(), T.cloudLocationTotalCount), T.cloudLocationStatus]", "1; 0; 0")]
+    [InlineData("[T.cloudLocationTotalCount, (T.ResetCloudLocation(), T.cloudLocationTotalCount), T.cloudLocationStatus]",
+        "1; 0; 0")]
     [InlineData("[T.SetCloudLocationURL(''), T.SetCloudLocationURL(7), T.SetCloudLocationURL('x')].join()", "false,false,true")]
-    [InlineData("var r = T.Raycasting(100, 200); r.tracked = true; [r.point, r.tracked, new Lumaro.TrackingResult(1).point]", "0 0 0; false; 0 0 0")]
+    [InlineData("var r = T.Raycasting(100, 200); r.tracked = true; [r.point, r.tracked, new Lumaro.TrackingResult(1).point]",
+        "0 0 0; false; 0 0 0")]
     [InlineData("[Lumaro.Screen.ImageWidth(), Lumaro.Screen.ImageHeight()]", "640; 480")]
     public void ScriptsReadTheSession(string source, string expected)
     {
@@ -40,7 +46,8 @@ public sealed class TrackingScriptTests : SceneScriptTest
     {
         Assert.All(["T.status", "T.cloudLocationReason", "T.GetLightEstimate()", "T.SetCloudLocationType(1)"],
             source => Assert.Equal("error: The AR session has not been started.", Eval(source)));
-        Assert.Equal(",false,,0", Eval("[T.QuadGetName(0), T.QuadGetValid('floor'), T.GetResultString(0), Lumaro.Screen.ImageWidth()].join()"));
+        Assert.Equal(
+            ",false,,0", Eval("[T.QuadGetName(0), T.QuadGetValid('floor'), T.GetResultString(0), Lumaro.Screen.ImageWidth()].join()"));
     }
 
     [Fact]

@@ -114,12 +114,14 @@ void larRequestOnceCloudLocNative(void) { request_cloud((LumaroARCloudLocRequest
 
 void larlsOnCloudLocalizedNative(LumaroARCloudLocResult result)
 {
-    ECHO("answer %d %g '%.*s'", result.meta.status, result.meta.timestamp, result.resultLength, (const char *)result.resultInfoPtr);
+    ECHO("answer %d %g '%.*s'",
+        result.meta.status, result.meta.timestamp, result.resultLength, (const char *)result.resultInfoPtr);
 }
 
 int32_t isLightEstimateEnabled(void) { return 2; }
 
 LumaroARLightEstimateResult larGetLightEstimate(void)
 {
-    return (LumaroARLightEstimateResult){ .illuminIntensity = 0.75, .illuminTemperature = 5000, .illuminColor = { 1, 0.5, 0.25 } };
+    return (LumaroARLightEstimateResult){ .illuminIntensity = 0.75, .illuminTemperature = 5000,
+        .illuminColor = { 1, 0.5, 0.25 } };
 }

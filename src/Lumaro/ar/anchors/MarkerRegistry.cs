@@ -1,6 +1,6 @@
 namespace Lumaro;
 
-/// <summary>Every anchor that a session has reported, once each and in order of first appearance. Any thread may use it.</summary>
+/// <summary>Every anchor that a session has reported, once each and oldest first. Any thread may use it.</summary>
 sealed class MarkerRegistry
 {
     readonly Lock gate = new();

@@ -1,6 +1,6 @@
 namespace Lumaro;
 
-/// <summary>The middle part of the camera image that fills the screen undistorted. In portrait the image lies on its side.</summary>
+/// <summary>The middle of the camera image that fills the screen undistorted. In portrait the image lies on its side.</summary>
 /// <param name="Scale">The share of the image that shows, along the screen's own axes.</param>
 readonly record struct BackgroundFit(Vector2 Scale, bool IsPortrait)
 {

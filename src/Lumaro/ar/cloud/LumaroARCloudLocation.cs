@@ -40,9 +40,10 @@ public sealed class LumaroARCloudLocation(LumaroARInterface session)
         ResetCloudLocation();
     }
 
-    public void ResetCloudLocation() => (CloudLocAlgCode, CloudLocAlgReason, CloudLocTotalCount, CloudSuccessCount) = (0, "", 0, 0);
+    public void ResetCloudLocation() =>
+        (CloudLocAlgCode, CloudLocAlgReason, CloudLocTotalCount, CloudSuccessCount) = (0, "", 0, 0);
 
-    /// <summary>The last fix belongs to another map. The total stays, so a relay that sends only once does not send again.</summary>
+    /// <summary>The last fix belongs to another map. The total stays, so a relay that sends only once stays shut.</summary>
     public void ForgetFix() => (CloudLocAlgCode, CloudLocAlgReason, CloudSuccessCount) = ((int)LOCSTATUS.FAIL_UNKNOWN, "", 0);
 
     /// <summary>Hands the AR engine an answer block, given as Base64.</summary>
@@ -89,7 +90,8 @@ public sealed class LumaroARCloudLocation(LumaroARInterface session)
         if (requestType == CloudRequestType.Once && CloudLocTotalCount > 0)
             return;
 
-        LumaroAPPNative.CloudLocationRequest(0, requestData.jpgStr, requestData.requestInfoStr, ContentResPaths.Instance.CloudURL);
+        LumaroAPPNative.CloudLocationRequest(
+            0, requestData.jpgStr, requestData.requestInfoStr, ContentResPaths.Instance.CloudURL);
         LumaroDebug.Log(Tag, "cloud request to native");
         if (CloudLocTotalCount++ == 0)
             TrackDataManager.SetTrackData(TrackDataManager.EventID.ar_int_start);

@@ -40,7 +40,8 @@ public static class LumaroARUtility
     }
 
     /// <summary>A column in the AR engine's sense, which is a row of the engine's matrix.</summary>
-    public static void SetColumn(ref Matrix4x4 mat, int i, LumaroARVector4 ivect) => mat[i] = new(ivect.x, ivect.y, ivect.z, ivect.w);
+    public static void SetColumn(ref Matrix4x4 mat, int i, LumaroARVector4 ivect) =>
+        mat[i] = new(ivect.x, ivect.y, ivect.z, ivect.w);
 
     /// <summary>The position, the rotation and a zero, in the engine's frame.</summary>
     public static float[] GetCameraMatrixFromTrackResult(LumaroARCameraPose cameraPose)
@@ -64,4 +65,16 @@ public static class LumaroARUtility
     /// <summary>1 to 4 for the markers "A-1.png" to "B-4.png", and 0 for any other.</summary>
     public static int GetAnimationIndexByMarkerName(string? markerName) =>
         markerName is ['A' or 'B', '-', >= '1' and <= '4' and var digit, .. ".png"] ? digit - '0' : 0;
+
+    /// <summary>Copies a folder that ships beside the program into the persistent data folder, if it is there.</summary>
+    public static void CopyAssetsToApplicationDataDir(string folder)
+    {
+        if (SafePath.Within(AppContext.BaseDirectory, folder) is not { } source || !Directory.Exists(source))
+            return;
+        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Join(Application.PersistentDataPath, Path.GetRelativePath(AppContext.BaseDirectory, file));
+            AtomicFile.WriteAllBytes(target, File.ReadAllBytes(file));
+        }
+    }
 }

@@ -9,7 +9,7 @@ using unsafe Internal_Request_LocMap = delegate* unmanaged<nint, nint, void>;
 
 namespace Lumaro;
 
-/// <summary>A mask as bare pixels. No entry point takes this callback; masks arrive as <see cref="LumaroARMaskResult"/>.</summary>
+/// <summary>A mask as bare pixels. No entry point takes this callback: masks arrive as textures.</summary>
 public delegate void Internal_MaskUpdate(nint mask, int width, int height, nint handler);
 
 /// <summary>The tracking entry points of the AR module, each looked up by its name when it is first called.</summary>

@@ -121,7 +121,7 @@ public class ARBaseManager : BaseBehaviour
         cloudLocation.AddListener();
     }
 
-    /// <summary>A module that lacks an entry point would lack it in every frame, so the first complaint ends the session.</summary>
+    /// <summary>A module that lacks an entry point lacks it in every frame, so the first complaint ends the session.</summary>
     void UseModule(Action<ARBaseManager> work)
     {
         try

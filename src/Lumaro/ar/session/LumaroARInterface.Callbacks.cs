@@ -16,7 +16,8 @@ public sealed partial class LumaroARInterface
     public Action<LumaroARRecognizedResult>? recognizeAction;
     public Action<LumaroARCloudLocRequestImpl>? cloudLocAction;
 
-    static readonly ConcurrentQueue<LumaroARPlaneAnchor> listAnchorsToAdd = [], listAnchorsToUpdate = [], listAnchorsToRemove = [];
+    static readonly ConcurrentQueue<LumaroARPlaneAnchor>
+        listAnchorsToAdd = [], listAnchorsToUpdate = [], listAnchorsToRemove = [];
     static readonly ConcurrentQueue<LumaroARMarkerAnchor>
         listMarkerAnchorsToAdd = [], listMarkerAnchorsToUpdate = [], listMarkerAnchorsToRemove = [];
     static readonly ConcurrentQueue<LumaroARRecognizedResult> listRecognizedResults = [];
@@ -37,7 +38,7 @@ public sealed partial class LumaroARInterface
         Drain(listCloudLocRequest, ref cloudLocAction);
     }
 
-    /// <summary>What arrives meanwhile waits for the next frame. The slot is read for each item, as a listener may end the session.</summary>
+    /// <summary>What arrives meanwhile waits for the next frame. A listener may change the slot, so it is read anew.</summary>
     static void Drain<T>(ConcurrentQueue<T> queue, ref Action<T>? listeners)
     {
         for (var count = queue.Count; count > 0 && queue.TryDequeue(out var item); count--)

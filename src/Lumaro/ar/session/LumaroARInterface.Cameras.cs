@@ -23,7 +23,7 @@ public sealed partial class LumaroARInterface
     CommandBuffer? m_VideoCommandBuffer;
     Vector2Int viewSize;
 
-    /// <summary>Makes a camera the one that follows the tracker. Its background is built in the next frame that has a picture.</summary>
+    /// <summary>Makes a camera the one that follows the tracker. Its background comes with the next picture.</summary>
     public void SetupCamera(Camera? camera)
     {
         // First, while the background can still be taken off the camera that has it.
@@ -125,7 +125,8 @@ public sealed partial class LumaroARInterface
             mMaskTexInptr = mask.maskPtr;
             EngineObject.DestroyImmediate(mMaskTexture);
             // The size is only for the record, so a senseless one need not cost the frame its pose.
-            mMaskTexture = new(Math.Clamp(mask.width, 1, Texture.MaxSize), Math.Clamp(mask.height, 1, Texture.MaxSize), mask.maskPtr);
+            var (width, height) = (Math.Clamp(mask.width, 1, Texture.MaxSize), Math.Clamp(mask.height, 1, Texture.MaxSize));
+            mMaskTexture = new(width, height, mask.maskPtr);
             Log.Info($"create: {mask.maskPtr}");
         }
         mMaskMaterial.MainTexture = mMaskTexture;

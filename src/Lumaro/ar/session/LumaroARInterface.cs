@@ -56,7 +56,8 @@ public sealed partial class LumaroARInterface
         var configPath = settings.configPath;
         var mapFileFolderPath = configPath.Length == 0 ? "" : configPath + "/assets";
         larlsInit(configPath, mapFileFolderPath, LumaroARTextureType.LumaroAR_OPENGL, &onFrameUpdate, &onAnchorAdded,
-            &onAnchorUpdated, &onAnchorRemoved, &onRecognizedUpdate, &onMaskResult, &onRequestLocMap, &onRequestCloudLoc, handler: 0);
+            &onAnchorUpdated, &onAnchorRemoved, &onRecognizedUpdate, &onMaskResult, &onRequestLocMap, &onRequestCloudLoc,
+            handler: 0);
         LumaroDebug.Log(Tag, $"-ar- Init AR {configPath}\n{mapFileFolderPath}");
     }
 
@@ -96,8 +97,9 @@ public sealed partial class LumaroARInterface
             return 0;
 
         var light = larGetLightEstimate();
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "LARAPI-Light intensity: {0}  tempa: {1} tempacolor[3]: {2} {3} {4} \n",
-            light.illuminIntensity, light.illuminTemperature, light.illuminColor[0], light.illuminColor[1], light.illuminColor[2]));
+        Log.Info(string.Format(CultureInfo.InvariantCulture,
+            "LARAPI-Light intensity: {0}  tempa: {1} tempacolor[3]: {2} {3} {4} \n", light.illuminIntensity,
+            light.illuminTemperature, light.illuminColor[0], light.illuminColor[1], light.illuminColor[2]));
         return light.illuminIntensity;
     }
 

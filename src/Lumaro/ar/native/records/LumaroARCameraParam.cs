@@ -40,7 +40,12 @@ public struct LumaroARCameraParam
 
 public enum AR_CAMERA_FORMAT { ARCameraFormat_unknow, ARCameraFormat_BRGA, ARCameraFormat_420f, ARCameraFormat_420v }
 
-public enum AR_CAMERA_SESSIONPRESET { ARCameraSessionPreset640x480, ARCameraSessionPreset1280x720, ARCameraSessionPreset1920x1080 }
+public enum AR_CAMERA_SESSIONPRESET
+{
+    ARCameraSessionPreset640x480,
+    ARCameraSessionPreset1280x720,
+    ARCameraSessionPreset1920x1080,
+}
 
 public enum AR_CAMERA_POSITION { ARCameraDevicePositionUnspecified, ARCameraDevicePositionBack, ARCameraDevicePositionFront }
 
