@@ -73,7 +73,7 @@ public sealed class CModuleTests : ArTest
         Screen.SetSize(width, height);
         RunModule("");
 
-        var background = device.Calls.Last(call => call.Material.Shader != BuiltInShaders.Sprite).Material;
+        var background = device.Calls.Last(call => call.Material.Shader.Name == "VideoPlaneOES").Material;
         Assert.Equal(7, background.MainTexture!.NativeHandle);
         Assert.Equal(new(corners), background.GetVector("_UvTopLeftRight"));
         Assert.Equal(new(corners.AsSpan(4)), background.GetVector("_UvBottomLeftRight"));

@@ -30,8 +30,10 @@ public sealed class SimulatorTests : ArTest
     public void ATrajectoryMovesTheCameraExceptWhileTrackingIsLost()
     {
         Files.Write("content/10002/vio_traj.txt", Walk);
-        Play(
-            "{ camera: { trajectory: 'vio_traj.txt' }, events: [ { at: 2, state: 'Tracking' }, { at: 0.52, state: 'Track_Lost' } ] }");
+        Play("""
+            { camera: { trajectory: 'vio_traj.txt' },
+              events: [ { at: 2, state: 'Tracking' }, { at: 0.52, state: 'Track_Lost' } ] }
+            """);
 
         StepSeconds(0.46);
         Near.Equal(Rotations.FromEuler(0, 45, 0), Eye.Rotation);

@@ -46,8 +46,8 @@ public sealed class TrackingScriptTests : SceneScriptTest
     {
         Assert.All(["T.status", "T.cloudLocationReason", "T.GetLightEstimate()", "T.SetCloudLocationType(1)"],
             source => Assert.Equal("error: The AR session has not been started.", Eval(source)));
-        Assert.Equal(
-            ",false,,0", Eval("[T.QuadGetName(0), T.QuadGetValid('floor'), T.GetResultString(0), Lumaro.Screen.ImageWidth()].join()"));
+        Assert.Equal(",false,,0",
+            Eval("[T.QuadGetName(0), T.QuadGetValid('floor'), T.GetResultString(0), Lumaro.Screen.ImageWidth()].join()"));
     }
 
     [Fact]

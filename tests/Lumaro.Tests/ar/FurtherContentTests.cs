@@ -1,7 +1,7 @@
 namespace Lumaro.Tests;
 
 /// <summary>What landmarker and POI content do to the running session.</summary>
-public sealed class ContentModeTests : ArTest
+public sealed class FurtherContentTests : ArTest
 {
     const string MainScenario =
         "{ camera: { position: [1, 1, 1] }, events: [ { anchor: { id: 'main' }, light: { intensity: 1 } } ] }";
