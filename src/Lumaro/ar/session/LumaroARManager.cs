@@ -36,6 +36,9 @@ public sealed class LumaroARManager : ARBaseManager
     /// <summary>Drops the script callbacks that the services hold, before their VM is shut down.</summary>
     public void ClearDuktapeCallback()
     {
+        GlobalEvent.ClearCaptureListener();
+        Audio.ClearRecogCallback();
+        EventExtension.ClearHappenCallback();
         Tracking.ClearRecongnizeTerget();
     }
 

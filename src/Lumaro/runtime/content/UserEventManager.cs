@@ -30,6 +30,9 @@ public static class UserEventManager
             case LUserEventType.LUserEventTypeNaviStop:
                 StopNavigation();
                 break;
+            case LUserEventType.LUserEventTypeTakePhoto:
+                LumaroAPPNative.TakePhoto(CaptureUtility.TakePhoto());
+                break;
             case LUserEventType.LUserEventTypeCloudRelocation:
                 Tracking.RequestOnceLocNative();
                 break;

@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace Lumaro;
 
 /// <summary>The event codes that mean something to the runtime or the desktop host.</summary>
@@ -20,6 +22,15 @@ public enum ScriptEvent
 
 /// <summary>Names a POI content.</summary>
 public sealed record PoiEventData(string? cid, string? sid, int activetype);
+
+/// <summary>How far the host has come with fetching a POI content.</summary>
+public sealed record POIStatusData(string? downloadResult, string? cid, string? needUpdate, float downloadingProgress)
+{
+    [JsonIgnore] public string? DownloadResult => downloadResult;
+    [JsonIgnore] public string? Cid => cid;
+    [JsonIgnore] public string? NeedUpdate => needUpdate;
+    [JsonIgnore] public float DownloadingProgress => downloadingProgress;
+}
 
 /// <summary>Shows or hides the host's map.</summary>
 /// <param name="visibility">A whole number, as text.</param>

@@ -141,6 +141,13 @@ public sealed unsafe partial class DuktapeVM
         DuktapeDLL.Check(ctx, duk_engine_unref(ctx, refid));
     }
 
+    /// <summary>Frees what disposed handles kept alive, without waiting for the tick.</summary>
+    internal void RunReleases()
+    {
+        while (NextRelease(out var release))
+            release.action(ctx, release.refid, release.target);
+    }
+
     /// <summary>Every call from a script comes through here, and no exception gets past it.</summary>
     [UnmanagedCallersOnly]
     static int Dispatch(IntPtr ctx, int binder, IntPtr owner)
@@ -163,8 +170,7 @@ public sealed unsafe partial class DuktapeVM
 
     void OnUpdate()
     {
-        while (NextRelease(out var release))
-            release.action(ctx, release.refid, release.target);
+        RunReleases();
         _byteBufferAllocator?.Drain();
         _objectCache.CollectReleased();
 

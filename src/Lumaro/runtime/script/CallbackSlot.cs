@@ -1,0 +1,18 @@
+namespace Lumaro.Scripting;
+
+/// <summary>Keeps the one script callback of an event, and lets go of the one that it replaces.</summary>
+public sealed class CallbackSlot
+{
+    ScriptCallback? callback;
+
+    public void Set(ScriptCallback? replacement)
+    {
+        callback?.Dispose();
+        callback = replacement;
+    }
+
+    public void Clear() => Set(null);
+
+    /// <inheritdoc cref="ScriptCallback.Invoke"/>
+    public void Invoke(params ReadOnlySpan<object?> args) => callback?.Invoke(args);
+}
