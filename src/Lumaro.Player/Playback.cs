@@ -40,9 +40,7 @@ sealed class Playback(PlayOptions options)
         {
             ContentStatus.Changed += Follow;
             if (content is not null)
-                DesktopHost.Instance.Content = content;
-            if (content is not null && options.ArModule is null)
-                DescribeSimulator(DesktopHost.Instance.Keys);
+                SetUp(DesktopHost.Instance, content);
             StartupScene.Load();
 
             while (!Application.IsQuitRequested && !IsStuck && !(FrameTime.FrameCount - loadedInFrame >= options.Frames))
@@ -65,6 +63,13 @@ sealed class Playback(PlayOptions options)
             ArModule.UseLibrary(ar);
         else
             SimulatorExports.Install();
+    }
+
+    void SetUp(DesktopHost host, StartConfiguration content)
+    {
+        (host.Content, host.IsAttended, host.Commands) = (content, OutlastsContent, new());
+        if (options.ArModule is null)
+            DescribeSimulator(host.Keys);
     }
 
     static void DescribeSimulator(HostKeys keys)

@@ -11,6 +11,12 @@ sealed class DesktopHost : EngineSingleton<DesktopHost>
 
     public StartConfiguration Content { get; set; } = null!;
 
+    /// <summary>Whether somebody is there to answer a question. If not, every permission is granted.</summary>
+    public bool IsAttended { get; set; }
+
+    /// <summary>Where the commands for the content's script come from.</summary>
+    public StandardInput? Commands { get; set; }
+
     /// <summary>The way into the runtime; null from an exit until the next start.</summary>
     public HostCallbacks? Runtime { get; set; }
 
@@ -29,6 +35,12 @@ sealed class DesktopHost : EngineSingleton<DesktopHost>
 
     public CloudLocator Cloud { get; private set; } = null!;
 
+    public Permissions Permissions { get; private set; } = null!;
+
+    public Gallery Gallery { get; private set; } = null!;
+
+    public PoiLibrary Pois { get; private set; } = null!;
+
     public DesktopHttp Http { get; } = new();
 
     /// <summary>Logs something that the runtime has asked for and a desktop has no use for.</summary>
@@ -38,7 +50,11 @@ sealed class DesktopHost : EngineSingleton<DesktopHost>
     {
         Runtime = null;
         Http.AbortAll();
+        Permissions.Withdraw();
+        Pois.Withdraw();
     }
+
+    public void OnPhoto(string? path) => Toasts.Show($"Photo saved as {path}");
 
     public void OnAREvent(LAREventType type)
     {
@@ -75,6 +91,12 @@ sealed class DesktopHost : EngineSingleton<DesktopHost>
             case ScriptEvent.Toast when JsonText.AsObject(desc) is { } toast:
                 Toasts.Show(JObjectUtility.ParseJObjectString(toast["text"]), JObjectUtility.ParseJObjectFloat(toast["time"]));
                 break;
+            case ScriptEvent.Capture:
+                OnPhoto(JObjectUtility.ParseJObjectString(JsonText.AsObject(desc)?["imagepath"]));
+                break;
+            case ScriptEvent.LoadPoi:
+                Pois.Request(desc);
+                break;
             default:
                 // The bridge has logged the description.
                 Note($"event {(int)type}");
@@ -95,6 +117,9 @@ sealed class DesktopHost : EngineSingleton<DesktopHost>
 
         Controls = new(this);
         Cloud = new(this);
+        Permissions = new(this);
+        Gallery = new(this);
+        Pois = new(this);
         Keys.Add(Key.F5, "Start the content again", Restart);
     }
 
@@ -103,6 +128,10 @@ sealed class DesktopHost : EngineSingleton<DesktopHost>
         Keys.Update();
         Toasts.Update();
         TrackingBadge.Update();
+        Pois.Update();
+        // The runtime drops a command that nobody listens for, so each waits until the content's scripts have started.
+        if (isLoaded && Commands?.TakeLine() is { } command)
+            Runtime?.SendScriptCommand(command);
         // The first start finds the runtime connected; a later one waits for the exit to release it.
         if (startsNext && !LSGameManager.sGameInited)
             StartContent();

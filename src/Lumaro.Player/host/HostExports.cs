@@ -60,19 +60,19 @@ static unsafe class HostExports
     static void nbExit2DNavigation() => Note();
 
     [UnmanagedCallersOnly]
-    static void nbRequestAuthorizationAccess(int type) => Note($"{(LAuthorizationType)type}");
+    static void nbRequestAuthorizationAccess(int type) => Serve(host => host.Permissions.Request((LAuthorizationType)type));
 
     [UnmanagedCallersOnly]
-    static int nbGetAuthorizationAccess(int type) => (int)LAuthorizationStatus.LPermissionStatusNotDetermined;
+    static int nbGetAuthorizationAccess(int type) => Ask(host => (int)host.Permissions.StatusOf((LAuthorizationType)type));
 
     [UnmanagedCallersOnly]
-    static void nbGoSettings() => Note();
+    static void nbGoSettings() => Serve(host => host.Permissions.Review());
 
     [UnmanagedCallersOnly]
-    static void nbSaveMediaFile(byte* path, int type) => Note(Read(path));
+    static void nbSaveMediaFile(byte* path, int type) => Serve(host => host.Gallery.Save(Read(path)));
 
     [UnmanagedCallersOnly]
-    static void nbTakePhoto(byte* path) => Serve(host => host.Toasts.Show($"Photo saved as {Read(path)}"));
+    static void nbTakePhoto(byte* path) => Serve(host => host.OnPhoto(Read(path)));
 
     [UnmanagedCallersOnly]
     static void nbSetRequestCallback(nint answer) =>

@@ -45,6 +45,17 @@ public sealed class StartConfiguration
     /// <inheritdoc cref="Read" path="/exception"/>
     public StartConfiguration Reread() => Read(Folder, file);
 
+    /// <summary>The same content, to be started as a POI of the one that is running.</summary>
+    /// <param name="sid">Empty to keep the configuration's own.</param>
+    public StartConfiguration AsPoi(string cid, string sid)
+    {
+        var json = (JObject)Json.DeepClone();
+        (json["cid"], json["sceneName"]) = (cid, "POI");
+        if (sid != "" && json["content"] is JObject content)
+            content["sid"] = sid;
+        return new(Folder, file, json);
+    }
+
     public override string ToString() => Json.ToString(Formatting.None);
 
     static JObject ReadObject(string file)

@@ -143,8 +143,8 @@ public class ARBaseManager : BaseBehaviour
     {
         var name = result.type.ToString();
         LumaroDebug.Log(Tag, $"{name}_{result.recognizedResult}");
-        if (Tracking.RecognitionCallback is { moduleObject: not null, funcObject: not null } callback)
-            callback.Invoke(name, result.recognizedResult);
+        if (Tracking.RecognitionCallback.IsSet)
+            Tracking.RecognitionCallback.Invoke(name, result.recognizedResult);
         else
             LumaroDebug.Log(Tag, "recongnize callback is not designed in content!");
     }

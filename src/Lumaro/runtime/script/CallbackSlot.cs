@@ -5,6 +5,9 @@ public sealed class CallbackSlot
 {
     ScriptCallback? callback;
 
+    /// <summary>Whether a script has given both a module and a function.</summary>
+    public bool IsSet => callback is { moduleObject: not null, funcObject: not null };
+
     public void Set(ScriptCallback? replacement)
     {
         callback?.Dispose();

@@ -27,7 +27,7 @@ public sealed class Tracking
     public static string GetTrackingResult(TrackingResultType type) => "";
 
     /// <summary>The script function that hears of recognition results.</summary>
-    internal static ScriptCallback? RecognitionCallback { get; private set; }
+    internal static CallbackSlot RecognitionCallback { get; } = new();
 
     static LumaroARManager Manager => LumaroARManager.Instance;
 
@@ -72,17 +72,9 @@ public sealed class Tracking
     public static AREngines_Type GetCurrentAREngineType() => LumaroARNative.larlsGetCurrentAREngine();
 
     /// <summary>Replaces the one function that receives the kind and the text of each recognition result.</summary>
-    public static void OnRecongnizedTarget(ScriptCallback callback)
-    {
-        ClearRecongnizeTerget();
-        RecognitionCallback = callback;
-    }
+    public static void OnRecongnizedTarget(ScriptCallback callback) => RecognitionCallback.Set(callback);
 
-    public static void ClearRecongnizeTerget()
-    {
-        RecognitionCallback?.Dispose();
-        RecognitionCallback = null;
-    }
+    public static void ClearRecongnizeTerget() => RecognitionCallback.Clear();
 
     // Scripts ask in every frame, so this goes to the registry for one anchor and not for a copy of them all.
     static LumaroARMarkerAnchor? Find(string? name) => name is null ? null : LumaroARInterface.FindMarker(name);
