@@ -22,12 +22,13 @@ public static class StartupScene
 
     static void Build()
     {
-        // The logo comes first, because a host may start its content from within nbInit.
+        // The logo and the panels come first, because a host may start its content from within nbInit.
         var canvas = Ui.CreateCanvas(nameof(ScreenSpaceCanvas), sortingOrder: 900, CanvasMode.ScreenSpaceCamera);
         canvas.Node.AddComponent<ScreenSpaceCanvas>();
         var logo = canvas.AddRect("logo").Place(Placement.BottomRight, -16, 14, 92, 28);
         logo.AddImage("mark", Ui.Accent, cornerRadius: 7).Place(Placement.Left, 0, 0, 14, 14).RaycastTarget = false;
         logo.AddText("name", "<b>Lumaro</b>", size: 17, color: new(1, 1, 1, 0.85f)).Place(Placement.Left, 20, 0, 100, 28);
+        DebugPanels.Build();
 
         _ = new SceneNode("GameManager",
             typeof(DontDestoryObjectOnLoad), typeof(GameStartManager), typeof(ExitOnQuit), typeof(LSGameManager));

@@ -12,6 +12,9 @@ namespace Lumaro;
 /// <summary>A mask as bare pixels. No entry point takes this callback: masks arrive as textures.</summary>
 public delegate void Internal_MaskUpdate(nint mask, int width, int height, nint handler);
 
+/// <summary>The shape of <see cref="LumaroARInterface.onDebugFrameInfoCallback"/>, which no entry point takes.</summary>
+public unsafe delegate void Internal_DebugFrameCallback(LumaroARDebugFrame* record, nint handler);
+
 /// <summary>The tracking entry points of the AR module, each looked up by its name when it is first called.</summary>
 public static unsafe class LumaroARNative
 {

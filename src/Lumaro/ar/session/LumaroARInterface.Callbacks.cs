@@ -38,6 +38,14 @@ public sealed partial class LumaroARInterface
         Drain(listCloudLocRequest, ref cloudLocAction);
     }
 
+    /// <summary>Feeds the debug-frame recorder. No entry point of the engine takes this callback yet.</summary>
+    [UnmanagedCallersOnly]
+    public static unsafe void onDebugFrameInfoCallback(LumaroARDebugFrame* record, nint handler)
+    {
+        if (record is not null)
+            Guard.Run(*record, static frame => DebugFrameWritter.Instance?.OnDebugFrameInfoCallback(frame));
+    }
+
     /// <summary>What arrives meanwhile waits for the next frame. A listener may change the slot, so it is read anew.</summary>
     static void Drain<T>(ConcurrentQueue<T> queue, ref Action<T>? listeners)
     {

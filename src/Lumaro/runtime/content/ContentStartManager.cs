@@ -41,6 +41,11 @@ public static class ContentStartManager
         var content = Block(config, "content");
         if (content is not null)
         {
+            if (config["debug"] is { } debug)
+            {
+                SDKDebugManager.Instance?.ParseDebugJson(
+                    ParseJObjectString(debug), cid, ParseJObjectString(content["sid"]), ParseJObjectString(content["name"]));
+            }
             if (config["logoVisible"] is { } logo)
                 LogoStatus.LogoVisible(ParseJObjectString(logo));
             if (content["cloudRelocUrl"] is { } cloudUrl)

@@ -9,4 +9,8 @@ public static partial class TransformExtension
         if (transform.IsAlive())
             transform.Node.SetActive(enabled);
     }
+
+    /// <summary>The component of the descendant at a path, or null if the transform, the node or the component is missing.</summary>
+    public static T? ComponentAt<T>(this Transform? transform, string path) where T : Component =>
+        transform?.Find(path)?.GetComponent<T>();
 }

@@ -88,6 +88,13 @@ public sealed unsafe partial class LumaroAPPNative : EngineSingleton<LumaroAPPNa
     [UnmanagedCallersOnly]
     public static void AudioRecognitionCallback(byte* recogCallback) => listAudioRecognition.Enqueue(NativeText.Read(recogCallback));
 
+    [UnmanagedCallersOnly]
+    public static void CommonDataCallback(byte* data)
+    {
+        var text = NativeText.Read(data);
+        MainThread.RunOrPost(() => DebugFrameWritter.Instance?.OnCommonCallback(text));
+    }
+
     protected override void Update()
     {
         Deliver(listPermissionResult, static result => PermissionSlot(result.type)?.Invoke(result.status));
