@@ -10,7 +10,7 @@ public static partial class TransformExtension
             transform.Node.SetActive(enabled);
     }
 
-    /// <summary>The component of the descendant at a path, or null if the transform, the node or the component is missing.</summary>
+    /// <summary>The component of the descendant at a path, or null if anything on the way is missing.</summary>
     public static T? ComponentAt<T>(this Transform? transform, string path) where T : Component =>
         transform?.Find(path)?.GetComponent<T>();
 }

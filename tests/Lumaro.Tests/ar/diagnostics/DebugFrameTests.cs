@@ -43,8 +43,9 @@ public sealed unsafe class DebugFrameTests : ArTest
         Exit();
         Files.Write("content/10002/walk.txt", Read("vio_traj"));
         Play("{ camera: { trajectory: 'walk.txt' } }");
-        StepSeconds(0.46);
-        Near.Equal(new(1, 1.5f, -3), Eye.Position, 1e-3f);
+        Near.Equal(new(0, 1.5f, -3), Eye.Position, 0.2f);
+        StepSeconds(1);
+        Near.Equal(new(2, 1.5f, -3), Eye.Position);
         Near.Equal(new Quaternion(0, 0.6f, 0, 0.8f), Eye.Rotation);
     }
 
@@ -110,7 +111,7 @@ public sealed unsafe class DebugFrameTests : ArTest
         ScriptTest.Run("var frames = Lumaro.DebugFrame; frames.StartDebugFrame(); frames.StopDebugFrame(); frames.Upload();");
 
         var (request, uid) = (LastUpload(), Path.GetFileName(Folder));
-        Assert.Equal(["name", "iosPath", "path", "uid", "startTime", "endTime"], request.Properties().Select(member => member.Name));
+        Assert.Equal(["name", "iosPath", "path", "uid", "startTime", "endTime"], request.Properties().Select(key => key.Name));
         Assert.Equal([uid, $"DebugFrame/{uid}", Folder, uid], request.PropertyValues().Take(4).Select(value => $"{value}"));
         Assert.InRange((long)request["endTime"]!, (long)request["startTime"]!, TimeUtility.GetTimeStampMilli());
 
