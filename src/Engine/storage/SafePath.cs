@@ -3,10 +3,13 @@ namespace Engine;
 /// <summary>Keeps paths that come from content, scripts or servers inside the folder they are meant for.</summary>
 public static class SafePath
 {
-    /// <summary>The full path of <paramref name="path"/> taken from <paramref name="folder"/>, or null if it leads outside.</summary>
+    /// <summary>No file has a longer path, and following a much longer one would exhaust the stack.</summary>
+    const int LongestPath = 4096;
+
+    /// <summary>The full form of a path taken from a folder, or null if it leads outside.</summary>
     public static string? Within(string folder, string path)
     {
-        if (path.Contains('\0'))
+        if (path.Length > LongestPath || path.Contains('\0'))
             return null;
         var root = Path.GetFullPath(folder);
         var full = Path.GetFullPath(path, root);
@@ -20,7 +23,8 @@ public static class SafePath
     public static string Resolve(string path)
     {
         var linksLeft = 40;
-        return Follow(Path.GetFullPath(path));
+        // Not made a full path first: after a link, ".." climbs from where the link leads.
+        return Follow(Path.IsPathRooted(path) ? path : Path.Join(Environment.CurrentDirectory, path));
 
         string Follow(string path)
         {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Newtonsoft.Json;
 
 namespace Engine;
@@ -12,6 +13,8 @@ public sealed class StoredPrefs
     {
         NullValueHandling = NullValueHandling.Ignore,
         DateParseHandling = DateParseHandling.None,
+        // Or keys such as "$id" and "$type" would be read back as instructions to the serializer.
+        MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
         Formatting = Formatting.Indented,
     };
 
@@ -34,7 +37,8 @@ public sealed class StoredPrefs
 
     public static void SetFloat(string key, float value) => Put(key, new(Float: value));
 
-    public static string GetString(string key, string defaultValue = "") => Find(key)?.Text ?? defaultValue;
+    [return: NotNullIfNotNull(nameof(defaultValue))]
+    public static string? GetString(string key, string? defaultValue = "") => Find(key)?.Text ?? defaultValue;
 
     public static void SetString(string key, string? value) => Put(key, new(Text: value ?? ""));
 
@@ -102,7 +106,7 @@ public sealed class StoredPrefs
             return JsonConvert.DeserializeObject<Dictionary<string, Entry?>>(File.ReadAllText(FilePath), Format)
                 ?? throw new JsonException();
         }
-        catch (Exception exception) when (exception is JsonException or FormatException)
+        catch (Exception exception) when (exception is not (IOException or UnauthorizedAccessException))
         {
             var aside = FilePath + ".corrupt";
             File.Move(FilePath, aside, overwrite: true);

@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>Finds a name for a new file that replaces no other.</summary>
 public static class UniquePath
 {
-    /// <summary>The path itself if it is free, or else the first free one with "_2", "_3" and so on before its extension.</summary>
+    /// <summary>The path if it is free, or else the first free one with "_2", "_3" and so on before its extension.</summary>
     public static string For(string path)
     {
         var free = path;

@@ -19,4 +19,7 @@ public class SafePathTests
         Directory.CreateSymbolicLink(files["content/loop"], "loop");
         Assert.Equal(allowed, SafePath.Within(files["content"], path) is not null);
     }
+
+    [Fact]
+    public void AnAbsurdlyDeepPathIsRefused() => Assert.Null(SafePath.Within("/", string.Concat(Enumerable.Repeat("a/", 5000))));
 }

@@ -22,6 +22,20 @@ public class StoredPrefsTests : EngineTest
         Assert.False(StoredPrefs.HasKey("deleted"));
     }
 
+    [Theory]
+    [InlineData("$type")]
+    [InlineData("$id")]
+    [InlineData("$ref")]
+    public void NoKeyIsSpecial(string key)
+    {
+        StoredPrefs.SetInt(key, 1);
+        StoredPrefs.SetInt("other", 2);
+
+        using var nextRun = Restart();
+
+        Assert.Equal((1, 2), (StoredPrefs.GetInt(key), StoredPrefs.GetInt("other")));
+    }
+
     [Fact]
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
     public void ASecretIsUnreadableWithoutItsOwnerOnlyKey()

@@ -12,13 +12,21 @@ public static class ContentFiles
         if (string.IsNullOrEmpty(path) || path.Contains('\0'))
             return false;
 
-        var full = Path.GetFullPath(path);
+        var given = Path.IsPathRooted(path) ? path : Path.GetFullPath(path);
         string?[] folders =
             [GameSceneData.Instance.contentPath, ContentResPaths.Instance.ResourcePath, ConstPath.RootDirectory()];
-        string[] reserved = [StoredPrefs.FilePath, StoredPrefs.KeyFilePath, LumaroCacheManager.FilePath];
-        // A folder in the place of a reserved file would block it just as well.
-        return folders.Any(Holds) && !reserved.Any(file => SafePath.Resolve(file) == SafePath.Resolve(full) || Holds(file));
+        if (!folders.Any(Holds))
+            return false;
 
-        bool Holds(string? folder) => !string.IsNullOrEmpty(folder) && SafePath.Within(folder, full) is not null;
+        // The path goes to the host as it is, so it must mean the same whether or not the host tidies "link/.." away first.
+        var real = SafePath.Resolve(given);
+        if (real != SafePath.Resolve(Path.GetFullPath(given)))
+            return false;
+
+        // A folder in the place of a reserved file would block it just as well.
+        string[] reserved = [StoredPrefs.FilePath, StoredPrefs.KeyFilePath, LumaroCacheManager.FilePath];
+        return !reserved.Any(file => SafePath.Resolve(file) == real || Holds(file));
+
+        bool Holds(string? folder) => !string.IsNullOrEmpty(folder) && SafePath.Within(folder, given) is not null;
     }
 }

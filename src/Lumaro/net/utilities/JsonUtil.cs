@@ -8,8 +8,12 @@ public static class JsonUtil
 {
     public const string TAG = "JsonUtil";
 
-    // Text that happens to look like a date must come back exactly as it was sent.
-    static readonly JsonSerializerSettings Settings = new() { DateParseHandling = DateParseHandling.None };
+    // Text that looks like a date is still text, and a member named "$id" or "$ref" is a member like any other.
+    static readonly JsonSerializerSettings Settings = new()
+    {
+        DateParseHandling = DateParseHandling.None,
+        MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
+    };
 
     public static string? Serialize(object? value) => value is null ? null : JsonConvert.SerializeObject(value, Settings);
 
