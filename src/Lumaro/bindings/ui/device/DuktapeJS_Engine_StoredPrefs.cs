@@ -2,7 +2,6 @@ namespace Lumaro.Bindings;
 
 /// <summary>The preference store, which scripts share with the SDK settings: all but the secret and the token.</summary>
 [JSBinding("Lumaro.StoredPrefs", typeof(StoredPrefs), Constructible = true)]
-[Forward("DeleteAll Save")]
 partial class DuktapeJS_Engine_StoredPrefs
 {
     static void BindStatic_SetInt(string? key, int value) => StoredPrefs.SetInt(Writable(key), value);
@@ -11,12 +10,13 @@ partial class DuktapeJS_Engine_StoredPrefs
     static float BindStatic_GetFloat(string? key, float defaultValue = 0) => StoredPrefs.GetFloat(key ?? "", defaultValue);
     static void BindStatic_SetString(string? key, string? value) => StoredPrefs.SetString(Writable(key), value);
 
-    static string BindStatic_GetString(string? key, string? defaultValue = "") => LumaroConfigManager.SpKey.IsSecret(key)
-        ? defaultValue ?? ""
-        : StoredPrefs.GetString(key ?? "", defaultValue ?? "");
+    static string? BindStatic_GetString(string? key, string? defaultValue = "") =>
+        LumaroConfigManager.SpKey.IsSecret(key) ? defaultValue : StoredPrefs.GetString(key ?? "", defaultValue);
 
     static bool BindStatic_HasKey(string? key) => StoredPrefs.HasKey(key ?? "");
     static void BindStatic_DeleteKey(string? key) => StoredPrefs.DeleteKey(key ?? "");
+    static void BindStatic_DeleteAll() => StoredPrefs.DeleteAll();
+    static void BindStatic_Save() => StoredPrefs.Save();
 
     static string Writable(string? key) =>
         LumaroConfigManager.SpKey.IsSecret(key) ? throw new ArgumentException($"Scripts may not set \"{key}\".") : key ?? "";

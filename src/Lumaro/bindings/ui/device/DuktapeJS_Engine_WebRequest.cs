@@ -4,7 +4,7 @@ namespace Lumaro.Bindings;
 /// Requests and downloads through the host. Scripts can also describe an engine web request, but they have no way to send one.
 /// </summary>
 [JSBinding("Lumaro.WebRequest", typeof(WebRequest))]
-[Forward("error isDone isHttpError isNetworkError responseCode downloadedBytes", ReadOnly = true)]
+[Forward("error isDone isHttpError isNetworkError", ReadOnly = true)]
 partial class DuktapeJS_Engine_WebRequest
 {
     static WebRequest BindConstructor() => new();
@@ -40,6 +40,8 @@ partial class DuktapeJS_Engine_WebRequest
     static void BindWrite_url(WebRequest self, string? value) => self.Url = value ?? "";
     static string BindRead_method(WebRequest self) => self.Method;
     static void BindWrite_method(WebRequest self, string value) => self.Method = value;
+    static long BindRead_responseCode(WebRequest self) => self.ResponseCode;
+    static long BindRead_downloadedBytes(WebRequest self) => self.DownloadedBytes;
 
     // Scripts get the text and not the handler, and a request without a handler is an error.
     static string? BindRead_downloadHandler(WebRequest self) => self.DownloadHandler!.Text;
