@@ -19,6 +19,7 @@ public sealed class DownloaderTests : NetworkTest
     [InlineData("honest", 3 * Half, "-")]
     [InlineData("ignores ranges", Half, "bytes=50000-")]
     [InlineData("sends another range", Half, "bytes=50000- -")]
+    [InlineData("has a newer version", Half, "bytes=50000- -")]
     [InlineData("refuses ranges", Half, "bytes=50000- -")]
     [InlineData("states no length", 0, "-")]
     [InlineData("drops", 0, "- bytes=50000-")]
@@ -131,6 +132,11 @@ public sealed class DownloaderTests : NetworkTest
             case "ignores ranges": exchange.Reply(Wanted); break;
             case "refuses ranges": exchange.Reply("", 416); break;
             case "sends another range": exchange.Reply(Wanted.AsSpan(1), 206, "Content-Range: bytes 1-99999/100000"); break;
+            case "has a newer version":
+                exchange.Reply(
+                    new byte[Half], 206, $"Content-Range: bytes {Half}-{2 * Half - 1}/{2 * Half}",
+                    $"Last-Modified: {DateTime.UtcNow.AddMinutes(1):R}");
+                break;
             case "sends a page": exchange.Reply("<html>Sign in</html>", 200, "Content-Type: text/html"); break;
             case "sends nothing": exchange.Reply(""); break;
             case "sends wrong bytes": exchange.Reply(new byte[Wanted.Length]); break;

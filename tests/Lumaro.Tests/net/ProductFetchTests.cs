@@ -84,6 +84,23 @@ public sealed class ProductFetchTests : NetworkTest
         Assert.Equal($"{FromLocal} 1", Fetch());
     }
 
+    [Fact]
+    public void ClearingTheDownloaderEndsAProductWhichCanThenBeFetchedAgain()
+    {
+        var (first, second) = (Material(3, Archive("a.txt", "1")), Material(4, Archive("b.txt", "2")));
+        Publish(version: 1, new() { type = 3, md5 = first.md5, url = Server.On("/stalls", asked => asked.Stall()) }, second);
+        string? error = null;
+        NormalEventDataFetch.Instance.DownloadProductById("7", (code, _) => error = code, null, null);
+        StepUntil(() => Server.Requests.Count == 2);
+
+        FileDownloadManager.Instance.ClearAllDownload();
+        Step(3);
+
+        Assert.Equal(("NETWORK_FILE_COUNT_ERROR", 2), (error, Server.Requests.Count));
+        Publish(version: 1, first, second);
+        Assert.Equal($"{FromServer} 1", Fetch());
+    }
+
     [Theory]
     [InlineData("/pack.zip?v=1", null, "done", "1/2/a.txt=new")]
     [InlineData("/pack.zip", "../../escaped.zip", "-101", "1/2/old.txt=old")]

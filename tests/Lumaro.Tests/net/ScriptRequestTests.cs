@@ -47,6 +47,7 @@ public sealed class ScriptRequestTests : NetworkTest
 
         Run($"send('{(url[0] == '/' ? Server.Address : "")}{url}', 'GET', '{header}')");
 
+        Assert.Equal("0", Eval("heard.length"));
         Assert.StartsWith(expected, Hear(1));
     }
 
@@ -109,6 +110,7 @@ public sealed class ScriptRequestTests : NetworkTest
     [InlineData("../../outside", """failed {"resultCode":"-104",""")]
     [InlineData(@"..\\..\\outside", """failed {"resultCode":"-104",""")]
     [InlineData("link/outside", """failed {"resultCode":"-104",""")]
+    [InlineData("link/../outside", """failed {"resultCode":"-104",""")]
     [InlineData("$/data-sibling/file", """failed {"resultCode":"-104",""")]
     [InlineData("$/data/preferences.json", """failed {"resultCode":"-104",""")]
     [InlineData("$/data/mine/../preferences.key", """failed {"resultCode":"-104",""")]

@@ -84,6 +84,7 @@ public sealed class ServerApiTests : NetworkTest
     [Theory]
     [InlineData("""{"code":"00000000"}""", "no record")]
     [InlineData("""{"code":10001,"msg":"x"}""", "10001: x")]
+    [InlineData("""{"$ref":"a","code":"7"}""", "7: ")]
     [InlineData("""{"code":0}""", "0: ")]
     [InlineData("""{"code":"00000000","result":[1]}""", "-100: The result is not a TimestampResponseData.")]
     [InlineData("<html>Bad Gateway</html>", "-100: other error,api response is null")]

@@ -9,6 +9,7 @@ public sealed class SettingsTests : ScriptTest
     [InlineData("[P.GetInt('k', 7), P.GetFloat('k'), P.GetString('k'), P.GetString('k', 'd'), P.HasKey('k')]", "7,0,,d,false")]
     [InlineData("P.SetString('k', 'v'); P.Save(); P.DeleteKey('k'); P.HasKey('k')", "false")]
     [InlineData("P.SetInt(); typeof new P(1)", "object")]
+    [InlineData("P.GetString('k', null) === null", "true")]
     [InlineData("P.GetInt()", "error: no matched method variant")]
     [InlineData("P.GetString('a', 'b', 'c')", "error: no matched method variant")]
     public void ScriptsKeepValues(string source, string expected) =>

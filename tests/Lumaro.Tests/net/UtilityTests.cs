@@ -27,6 +27,9 @@ public sealed class UtilityTests
     [InlineData("""{"text":"{\"token\":\"abc\",\"n\":1}"}""", """{"text":"{\"token\":\"\",\"n\":1}"}""")]
     [InlineData("""{"token":"","design":"kept","appSecret":"cut sho""", "{\"token\":\"\",\"design\":\"kept\",\"appSecret\":\"\"")]
     [InlineData("http://a/b?sign=abc&design=kept&token=def  path:c", "http://a/b?sign=&design=kept&token=  path:c")]
+    [InlineData("""{"X-Auth-Token":"a"} http://a/b?X-Signature=c""", """{"X-Auth-Token":""} http://a/b?X-Signature=""")]
+    [InlineData("""{"token":"a\\","sign":"b"}""", """{"token":"","sign":""}""")]
+    [InlineData("""["{\"token\":\"a\\\"b\\\\\",\"sign\":\"c\"}"]""", """["{\"token\":\"\",\"sign\":\"\"}"]""")]
     public void SecretsAreLeftOutOfLogText(string text, string expected) => Assert.Equal(expected, LogText.WithoutSecrets(text));
 
     [Theory]

@@ -27,7 +27,8 @@ sealed class DesktopHttp
         }
         catch (ArgumentException exception)
         {
-            Runtime.Answer(key, BrokenOff, exception.Message, "");
+            // Not from within the call: a script expects its answer after it has asked, and may well ask again from there.
+            MainThread.Post(() => Runtime.Answer(key, BrokenOff, exception.Message, ""));
             return;
         }
 

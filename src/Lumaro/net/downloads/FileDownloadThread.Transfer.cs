@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Http.Headers;
 using System.Security.Cryptography;
 
 namespace Lumaro;
@@ -22,7 +23,7 @@ partial class FileDownloadThread
     {
         try
         {
-            using var response = RequestRest(partial.Length, stop);
+            using var response = RequestRest(partial, stop);
             RequireFile(response);
             var headers = response.Content.Headers;
             var resumes = response.StatusCode == HttpStatusCode.PartialContent;
@@ -67,12 +68,12 @@ partial class FileDownloadThread
         return true;
     }
 
-    /// <summary>The rest of the file from an offset if the server sends just that, and otherwise the whole file.</summary>
-    HttpResponseMessage RequestRest(long from, CancellationToken stop)
+    /// <summary>The rest of the partial file if the server sends just that, and otherwise the whole file.</summary>
+    HttpResponseMessage RequestRest(FileStream partial, CancellationToken stop)
     {
-        var response = Request(from, stop);
+        var response = Request(from: partial.Length, stop);
         var unusable = response.StatusCode == HttpStatusCode.RequestedRangeNotSatisfiable ||
-            (response.StatusCode == HttpStatusCode.PartialContent && response.Content.Headers.ContentRange?.From != from);
+            (response.StatusCode == HttpStatusCode.PartialContent && !Continues(partial, response.Content.Headers));
         if (!unusable)
             return response;
 
@@ -83,6 +84,10 @@ partial class FileDownloadThread
         response.Dispose();
         throw new IOException("The server sends a part of the file that was not asked for.");
     }
+
+    // Without a digest, nothing later would notice the end of a new version being joined to the start of an old one.
+    bool Continues(FileStream partial, HttpContentHeaders rest) => rest.ContentRange?.From == partial.Length &&
+        (HasMd5 || rest.LastModified is not { } modified || modified <= File.GetLastWriteTimeUtc(partial.SafeFileHandle));
 
     HttpResponseMessage Request(long from, CancellationToken stop)
     {

@@ -50,6 +50,8 @@ partial class DownloadFileFetchManager
                 NoteUnfinished(product, DownloadState.RUNNING);
                 onProgress?.Invoke((index + fraction) / materials.Length);
             });
+            if (material.DownloadState == DownloadState.STOP)
+                break;
         }
 
         Attempt(failed ? staged.Discard : staged.Commit, Fail);
@@ -96,8 +98,15 @@ partial class DownloadFileFetchManager
             SetRunning(material, fraction);
             onProgress(fraction);
         });
-        while (!finished)
+        while (!finished && !task.Canceled)
             yield return null;
+
+        // The app has cleared the downloader, which tells nobody. Waiting on would block this product for good.
+        if (!finished)
+        {
+            Fail((int)DownloadErrorCode.NETWORK_FILE_DOWNLOAD_ERROR, "The download has been withdrawn.");
+            material.DownloadState = DownloadState.STOP;
+        }
 
         // The downloader would go on trying, but a late success has no staged folder left to land in.
         void GiveUp(int code, string message)

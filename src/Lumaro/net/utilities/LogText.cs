@@ -6,9 +6,9 @@ namespace Lumaro;
 /// <summary>Makes texts that came from a server, or go to one, fit for the log.</summary>
 public static partial class LogText
 {
-    const string Names = @"(?:\w*token|\w*secret|sign)";
+    const string Names = @"(?:[\w-]*(?:token|secret|signature)|sign)";
 
-    /// <summary>Leaves out tokens, secrets and signatures: in URLs, and in JSON even if cut short or nested in a string.</summary>
+    /// <summary>Leaves tokens, secrets and signatures out of URLs, and out of JSON even if cut short or nested.</summary>
     [return: NotNullIfNotNull(nameof(text))]
     public static string? WithoutSecrets(string? text)
     {
@@ -19,8 +19,12 @@ public static partial class LogText
     }
 
     [GeneratedRegex(
-        $$"""(?<name>(?<!\\)(?<quote>\\*"){{Names}}\k<quote>\s*:\s*)(?:\k<quote>.*?(?:(?<!\\)\k<quote>|$)|[^,}\s]+)""",
-        RegexOptions.IgnoreCase | RegexOptions.Singleline)]
+        $$"""
+        (?<name> (?<!\\) (?<quote> (?<escape>\\*) ") {{Names}} \k<quote> \s*:\s* )  # nested JSON has its quotes escaped
+        (?: \k<quote> .*? (?: (?<!\\) (?:\k<escape>\\\k<escape>\\)* \k<quote> | $ ) # a text, which may end in a backslash
+          | [^,}\s]+ )                                                              # or any other value
+        """,
+        RegexOptions.IgnoreCase | RegexOptions.Singleline | RegexOptions.IgnorePatternWhitespace)]
     private static partial Regex Member();
 
     // A hand-written start configuration may have bare or single-quoted keys.
