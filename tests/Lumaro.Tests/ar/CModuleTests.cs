@@ -62,6 +62,10 @@ public sealed class CModuleTests : ArTest
             ["nbCloudLocationRequest(0, , , )", "nbCloudLocationRequest(0, anBlZw==, aW5mbyE=, )"],
             Host.CallsTo("nbCloudLocationRequest").Select(call => call.ToString()));
         Assert.Equal("answer 0 0 'fix'", Echoes.Last());
+
+        // The module reports one more anchor while it stops.
+        Manager.StopAR();
+        Assert.Empty(Manager.GetLumaroARMarkers());
     }
 
     [Theory]

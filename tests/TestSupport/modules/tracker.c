@@ -90,6 +90,7 @@ void larlsStop(void)
 {
     for (int i = 0; i < THREADS; i++)
         pthread_join(threads[i], NULL);
+    added(anchor("last word", LUMARO_ANCHOR_MARKER_2D, 0), NULL);
 }
 
 void larOnViewSizeChangeNative(int32_t width, int32_t height) { ECHO("view %dx%d", width, height); }

@@ -72,8 +72,9 @@ public sealed partial class LumaroARInterface
     {
         ResetConfigARCamera();
         algInitedWithTrackResult = false;
-        ClearQueues();
+        // The engine may call back until it has stopped, and scripts go on reading the anchors after that.
         larlsStop();
+        ClearQueues();
         LumaroDebug.Log(Tag, "-ar- StopAR");
     }
 
