@@ -32,7 +32,8 @@ sealed class Marshaller(Compilation compilation)
             Crossing.Enum => Call("duk_get_enumvalue"),
             Crossing.Struct => Call("duk_get_structvalue"),
             Crossing.Handle => Call("duk_get_classvalue") + required,
-            Crossing.Delegate => Call($"duk_get_delegate<{type}>") + required + RequireAdapter(value.Type),
+            Crossing.Delegate => Call($"duk_{(value.Has("Borrowed") ? "borrow" : "get")}_delegate<{type}>") + required +
+                RequireAdapter(value.Type),
             Crossing.Type => Call("duk_get_type") + required,
             Crossing.Var => Call("duk_get_var"),
             Crossing.Optional => UnlessNull(Read(Underlying(value), index, given)),
@@ -77,8 +78,9 @@ sealed class Marshaller(Compilation compilation)
         _ => $"duk_match_type(ctx, {index}, typeof({ScriptSideType(value)}))",
     };
 
-    public string MatchTail(Value element, int first) =>
-        $"duk_match_param_types(ctx, {first}, count, typeof({ScriptSideType(element)}))";
+    public string MatchTail(Value element, int first) => CrossingOf(element) == Crossing.String && element.Has("Exact")
+        ? $"duk_match_param_strings(ctx, {first}, count)"
+        : $"duk_match_param_types(ctx, {first}, count, typeof({ScriptSideType(element)}))";
 
     /// <summary>Statements that push the value of a variable.</summary>
     public string Push(Value value, string name) => CrossingOf(value) switch

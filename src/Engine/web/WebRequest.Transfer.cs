@@ -80,6 +80,8 @@ partial class WebRequest
             var target = DownloadHandler?.Open(ResponseCode) ?? Stream.Null;
             while (await body.ReadAsync(chunk, silence.Token) is > 0 and var count)
             {
+                if (DownloadedBytes + count > MaxDownloadBytes)
+                    throw new IOException($"The answer is longer than {MaxDownloadBytes} bytes.");
                 target.Write(chunk, 0, count);
                 DownloadedBytes += count;
                 DownloadProgress = length > 0 ? (float)DownloadedBytes / length.Value : 0;

@@ -27,6 +27,9 @@ public sealed partial class WebRequest(
     /// <summary>How long the server may stay silent, however long the whole exchange takes.</summary>
     public TimeSpan SilenceLimit { get; set; } = TimeSpan.FromSeconds(30);
 
+    /// <summary>A longer answer breaks the exchange off.</summary>
+    public long MaxDownloadBytes { get; set; } = long.MaxValue;
+
     /// <summary>Whether the body waits for the server's "100 Continue".</summary>
     public bool UseHttpContinue { get; set; }
 

@@ -75,7 +75,7 @@ public static partial class EventExtension
 
     /// <param name="desc">A <see cref="MapVisibleEventData"/>.</param>
     public static void SetMapVisibility(string? desc) =>
-        NotifyNativeMessage.SetMapVisibility(Convert.ToInt32(Read<MapVisibleEventData>(desc).visibility));
+        NotifyNativeMessage.SetMapVisibility(StringUtility.ParseInt(Read<MapVisibleEventData>(desc).visibility));
 
     /// <summary>Raises an event of the runtime's own.</summary>
     internal static void Happen(ScriptEvent type, string? desc) => Happen(1, 1, (int)type, desc);

@@ -61,6 +61,10 @@ public sealed class ExactAttribute : Attribute;
 [AttributeUsage(AttributeTargets.Parameter)]
 public sealed class EvenDestroyedAttribute : Attribute;
 
+/// <summary>The delegate is called only until the member returns, so it needs no handle that waits for a collector.</summary>
+[AttributeUsage(AttributeTargets.Parameter)]
+public sealed class BorrowedAttribute : Attribute;
+
 /// <summary>The struct crosses as a plain object of its two to four numbers.</summary>
 [AttributeUsage(AttributeTargets.Parameter | AttributeTargets.ReturnValue)]
 public sealed class ComponentsAttribute : Attribute;

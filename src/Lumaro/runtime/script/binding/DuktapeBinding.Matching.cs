@@ -45,6 +45,10 @@ public abstract partial class DuktapeBinding
         return offset >= nargs;
     }
 
+    /// <summary>Whether every argument from <paramref name="offset"/> on is a string, and not merely null.</summary>
+    public static bool duk_match_param_strings(IntPtr ctx, int offset, int nargs) =>
+        Enumerable.Range(offset, nargs - offset).All(idx => duk_is_string(ctx, idx));
+
     static bool MatchObject(IntPtr ctx, int idx, Type type)
     {
         var vm = DuktapeVM.Of(ctx);

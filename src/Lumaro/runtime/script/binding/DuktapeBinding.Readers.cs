@@ -74,6 +74,14 @@ public abstract partial class DuktapeBinding
         return Found(o = (T?)vm.CreateDelegate(typeof(T), handle));
     }
 
+    /// <summary>A delegate that must not outlive the binder: only the value stack keeps its function alive.</summary>
+    public static bool duk_borrow_delegate<T>(IntPtr ctx, int idx, out T? o) where T : Delegate
+    {
+        var handle = duk_is_object(ctx, idx) ? new DuktapeDelegate(ctx, 0, duk_get_heapptr(ctx, idx)) : null;
+        o = handle is null ? null : (T?)DuktapeVM.Of(ctx).CreateDelegate(typeof(T), handle);
+        return o is not null;
+    }
+
     /// <summary>The type that a script means by a full name, a registered class or a type object.</summary>
     public static bool duk_get_type(IntPtr ctx, int idx, [NotNullWhen(true)] out Type? o)
     {

@@ -84,7 +84,7 @@ public sealed class DuktapeJSBuiltins : DuktapeBinding
             return duk_generic_error(ctx, "invalid type");
         if (!duk_is_number(ctx, 1))
             return duk_generic_error(ctx, "invalid size");
-        duk_push_object(ctx, Array.CreateInstance(type, duk_get_int(ctx, 1)));
+        duk_push_object(ctx, ScriptMemory.CreateArray(type, [duk_get_int(ctx, 1)]));
         return 1;
     }
 
@@ -92,7 +92,7 @@ public sealed class DuktapeJSBuiltins : DuktapeBinding
     {
         if (!duk_get_type(ctx, 0, out var type))
             return 0;
-        duk_push_object(ctx, Activator.CreateInstance(typeof(List<>).MakeGenericType(type))!);
+        duk_push_object(ctx, Activator.CreateInstance(typeof(List<>).MakeGenericType(ScriptMemory.Shallow(type)))!);
         return 1;
     }
 

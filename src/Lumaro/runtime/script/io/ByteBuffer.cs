@@ -10,7 +10,7 @@ public sealed partial class ByteBuffer(int initialCapacity, int maxCapacity, Byt
 {
     const int SmallestGrowth = 256;
 
-    byte[] _data = new byte[initialCapacity];
+    byte[] _data = Resized([], initialCapacity);
     int _refCount;
     int _writePosition;
     int _readPosition;
@@ -72,7 +72,7 @@ public sealed partial class ByteBuffer(int initialCapacity, int maxCapacity, Byt
 
     public void CheckReadalbe(int size)
     {
-        if (readableBytes < size)
+        if (size > 0 && readableBytes < size)
             throw new IndexOutOfRangeException($"readableBytes {readableBytes} size {size}");
     }
 
@@ -88,12 +88,20 @@ public sealed partial class ByteBuffer(int initialCapacity, int maxCapacity, Byt
         return Retain();
     }
 
+    static byte[] Resized(byte[] bytes, int size)
+    {
+        ScriptMemory.Require(size);
+        var resized = new byte[size];
+        bytes.CopyTo(resized, 0);
+        return resized;
+    }
+
     void Grow(long needed)
     {
         if (needed > maxCapacity)
             throw new IndexOutOfRangeException();
         if (needed > capacity)
-            Array.Resize(ref _data, (int)Math.Min(Math.Max(2L * capacity, Math.Max(needed, SmallestGrowth)), maxCapacity));
+            _data = Resized(_data, (int)Math.Min(Math.Max(2L * capacity, Math.Max(needed, SmallestGrowth)), maxCapacity));
     }
 
     /// <summary>The next bytes to read, which now count as read.</summary>

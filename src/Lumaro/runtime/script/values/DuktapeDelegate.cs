@@ -3,10 +3,14 @@ using static Lumaro.Scripting.DuktapeDLL;
 namespace Lumaro.Scripting;
 
 /// <summary>A script function, or an object with a "dispatch" function, that native code calls as a delegate.</summary>
-public sealed class DuktapeDelegate(IntPtr ctx, int idx) : DuktapeValue(ctx, idx)
+public sealed class DuktapeDelegate : DuktapeValue
 {
     int _savedState;
     DuktapeFunction? _jsInvoker;
+
+    public DuktapeDelegate(IntPtr ctx, uint refid, IntPtr heapPtr) : base(ctx, refid, heapPtr) { }
+
+    public DuktapeDelegate(IntPtr ctx, int idx) : base(ctx, idx) { }
 
     /// <summary>The delegate that was built for this handle.</summary>
     public Delegate? target { get; set; }
@@ -17,9 +21,13 @@ public sealed class DuktapeDelegate(IntPtr ctx, int idx) : DuktapeValue(ctx, idx
         if (_jsInvoker is null)
         {
             using var scope = Enter(ctx);
-            if (!duk_is_function(ctx, -1))
+            if (duk_is_function(ctx, -1))
+                _jsInvoker = new(ctx, 0, heapPtr);
+            else
+            {
                 duk_get_prop_string(ctx, -1, "dispatch");
-            _jsInvoker = new(ctx, -1);
+                _jsInvoker = new(ctx, -1);
+            }
         }
         _jsInvoker.Push(ctx);
         PushOrFail(ctx);

@@ -11,6 +11,9 @@ public class DuktapeObject : DuktapeValue
 
     public DuktapeObject(IntPtr ctx, int idx) : base(ctx, idx) { }
 
+    /// <summary>Also finds the members of an instance, which are on the object itself and not on its "prototype".</summary>
+    public bool HasOwnMembers { get; set; }
+
     /// <summary>Looks a member up once; the answer is kept, even when there is none.</summary>
     public DuktapeFunction? GetMember(string name)
     {
@@ -21,7 +24,9 @@ public class DuktapeObject : DuktapeValue
 
         using var scope = new StackScope(ctx);
         PushProperty(ctx, name);
-        return _methodCache[name] = duk_is_function(ctx, -1) ? new(ctx, -1) : null;
+        if (HasOwnMembers && !duk_is_function(ctx, -1) && Push(ctx))
+            duk_get_prop_string(ctx, -1, name);
+        return (_methodCache ??= [])[name] = duk_is_function(ctx, -1) ? new(ctx, -1) : null;
     }
 
     public object? GetProperty(string name)
