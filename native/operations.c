@@ -15,7 +15,7 @@ struct operation {
     duk_idx_t index;
     duk_int_t number;
     duk_uint_t flags;
-    const char *text, *file;
+    const char *text;
     duk_size_t size;
     void *pointer;
     duk_ret_t results;
@@ -27,7 +27,8 @@ static duk_ret_t run_body(duk_context *ctx, void *data) {
 }
 
 static int protect(duk_context *ctx, duk_idx_t operands, operation *op) {
-    if (!duk_check_stack(ctx, 4))
+    /* duk_safe_call would itself throw for operands that are not there. */
+    if (operands < 0 || operands > duk_get_top(ctx) || !duk_check_stack(ctx, 4))
         return NO_ROOM;
     if (duk_safe_call(ctx, run_body, op, operands, 1) != DUK_EXEC_SUCCESS)
         return FAILED;
@@ -132,9 +133,8 @@ OPERATION(push_safe_function, (duk_context *ctx, int binder, duk_idx_t nargs), 0
 }
 
 /* Takes the message from the stack: a format argument would end at its first NUL. */
-OPERATION(push_error_object_raw, (duk_context *ctx, duk_errcode_t code, const char *file, int line), 1,
-          (.number = code, .file = file, .index = line)) {
-    duk_push_error_object_raw(ctx, op->number, op->file, op->index, "");
+OPERATION(push_error_object_raw, (duk_context *ctx, duk_errcode_t code), 1, (.number = code)) {
+    duk_push_error_object_raw(ctx, op->number, NULL, 0, "");
     duk_swap_top(ctx, -2);
     duk_put_prop_literal(ctx, -2, "message");
     return 1;

@@ -30,7 +30,7 @@ sealed class Marshaller(Compilation compilation)
             Crossing.Primitive => Call("duk_get_primitive"),
             Crossing.String => Call("duk_get_primitive") + required,
             Crossing.Enum => Call("duk_get_enumvalue"),
-            Crossing.Struct => Call("duk_get_structvalue"),
+            Crossing.Struct or Crossing.Components => Call("duk_get_structvalue"),
             Crossing.Handle => Call("duk_get_classvalue") + required,
             Crossing.Delegate => Call($"duk_{(value.Has("Borrowed") ? "borrow" : "get")}_delegate<{type}>") + required +
                 RequireAdapter(value.Type),
@@ -44,7 +44,6 @@ sealed class Marshaller(Compilation compilation)
             Crossing.Array => ReadArray(value, index, name),
             Crossing.Math => $"duk_get_classvalue(ctx, {index}, out {ScriptSideType(value)} {given});\n" +
                 $"var {name} = global::{MathConverter}.{Conversion(value.Type)!.Value.To.Name}({given});",
-            Crossing.Components => ComponentLayout.Of(value.Type).Read(index, name),
             _ => $"duk_get_classvalue(ctx, {index}, out DuktapeObject {name}Module);\n" +
                 $"duk_get_classvalue(ctx, {index} + 1, out DuktapeObject {name}Function);\n" +
                 $"var {name} = new ScriptCallback({name}Module, {name}Function);",
@@ -71,7 +70,7 @@ sealed class Marshaller(Compilation compilation)
         _ when value.RefKind == RefKind.Out => "true",
         Crossing.Callback or Crossing.Var => "true",
         Crossing.Optional => $"(duk_is_null_or_undefined(ctx, {index}) || {Match(Underlying(value), index)})",
-        Crossing.Components => ComponentLayout.Of(value.Type).Match(index),
+        Crossing.Components => $"duk_match_components(ctx, {index}, {ComponentLayout.CountOf(value.Type)})",
         Crossing.String when value.Has("Exact") => $"duk_is_string(ctx, {index})",
         Crossing.Primitive when value.Has("Exact") && value.Type.SpecialType == SpecialType.System_Boolean =>
             $"DuktapeDLL.duk_get_type(ctx, {index}) == duk_type_t.DUK_TYPE_BOOLEAN",
@@ -87,11 +86,10 @@ sealed class Marshaller(Compilation compilation)
     {
         Crossing.Primitive or Crossing.String => $"duk_push_primitive(ctx, {name});",
         Crossing.Enum => $"duk_push_enumvalue(ctx, {name});",
-        Crossing.Struct => $"duk_push_structvalue(ctx, {name});",
+        Crossing.Struct or Crossing.Components => $"duk_push_structvalue(ctx, {name});",
         Crossing.Optional =>
             $"if ({name} is {{ }} {name}Value)\n{{\n{Push(Underlying(value), $"{name}Value")}\n}}\nelse duk_push_null(ctx);",
         Crossing.Math => $"duk_push_object(ctx, global::{MathConverter}.{Conversion(value.Type)!.Value.From.Name}({name}));",
-        Crossing.Components => ComponentLayout.Of(value.Type).Push(name),
         Crossing.Var => $"duk_push_var(ctx, {name});",
         Crossing.Callback => throw new BindingException("a callback pair cannot be a result."),
         _ => $"duk_push_classvalue(ctx, {name});",
@@ -130,7 +128,9 @@ sealed class Marshaller(Compilation compilation)
         { IsRefLikeType: true } => throw new BindingException($"{value.Type} cannot cross to scripts."),
         { OriginalDefinition.SpecialType: SpecialType.System_Nullable_T } => Crossing.Optional,
         { SpecialType: SpecialType.System_Object } when value.Has("AsVar") => Crossing.Var,
-        _ when value.Has("Components") => Crossing.Components,
+        _ when value.Has("Components") => ComponentLayout.Has(value.Type)
+            ? Crossing.Components
+            : throw new BindingException($"{value.Type} is not one of the engine's vectors or colours."),
         { SpecialType: SpecialType.System_String } => Crossing.String,
         { SpecialType: >= SpecialType.System_Boolean and <= SpecialType.System_IntPtr and not SpecialType.System_Decimal } =>
             Crossing.Primitive,

@@ -14,6 +14,7 @@ sealed class Playback(PlayOptions options)
 
     int? loadedInFrame;
     bool failed;
+    bool flawed;
 
     /// <summary>Only the desktop host in a window has somebody at the keys who could start the content again.</summary>
     bool OutlastsContent => options is { Headless: false, Frames: null, HostModule: null };
@@ -48,7 +49,7 @@ sealed class Playback(PlayOptions options)
             if (options.Screenshot is { } file && loadedInFrame is not null)
                 WriteScreenshot(file);
         }
-        failed |= options.Frames is not null && DuktapeAux.UncaughtErrors > 0;
+        failed |= flawed || (options.Frames is not null && DuktapeAux.UncaughtErrors > 0);
         return IsStuck ? ExitCode.CannotRun : failed ? ExitCode.ContentFailed : ExitCode.Success;
     }
 
@@ -106,6 +107,9 @@ sealed class Playback(PlayOptions options)
                 failed = true;
                 if (loadedInFrame is null)
                     Application.Quit();
+                break;
+            case ContentStage.Flawed:
+                flawed = !OutlastsContent;
                 break;
             case ContentStage.Exited when !OutlastsContent:
                 Application.Quit();

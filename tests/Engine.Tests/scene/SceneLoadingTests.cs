@@ -54,6 +54,25 @@ public class SceneLoadingTests : EngineTest
     }
 
     [Fact]
+    public void NothingThatALastCallbackCutsLooseOrCreatesOutlivesTheScene()
+    {
+        LoadScene("{ name: 'a', components: [ { type: 'Probe' } ] }, { name: 'b', children: [ { name: 'child' } ] }");
+        var child = Node("child");
+        Node("a").GetComponent<Probe>()!.When = callback =>
+        {
+            if (callback != "OnDestroy")
+                return;
+            child.Transform.SetParent(null);
+            _ = new SceneNode("straggler");
+        };
+
+        LoadScene("{ name: 'next' }");
+
+        Assert.True(child.IsDestroyed);
+        Assert.Equal("next", Assert.Single(SceneManager.AllNodes).Name);
+    }
+
+    [Fact]
     public void AThoroughUnloadFindsEverythingThatCameFromTheBundle()
     {
         Files.Write("note.txt", "hello");

@@ -42,6 +42,16 @@ public sealed class CommandLineTests : PlayerTest
     }
 
     [Fact]
+    public void AMalformedModelIsNamedAndFailsTheRunThoughTheScenePlays()
+    {
+        var player = PlayHeadless(Files.WriteContent(models: "{ name: 'Crate' }"), "--fixed-fps", "60", "--frames", "1");
+
+        Assert.Equal(1, player.ExitCode);
+        Assert.EndsWith("scenedesc.json: models[0] needs a number for \"enable\".", Assert.Single(player.Errors));
+        player.WaitFor("Load Scene: Main");
+    }
+
+    [Fact]
     public void AConfigurationNamesItsFolderFromWhereItLies()
     {
         Files.WriteContent(folder: "shelf/book", scene: "Book");

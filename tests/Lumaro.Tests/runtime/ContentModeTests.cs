@@ -27,8 +27,12 @@ public sealed class ContentModeTests : RuntimeTest
             """));
 
         Assert.Equal(["a on Two", "b on Two", "d on Hidden"], Said);
-        Assert.Equal(["Engine_SceneParser_maybe runnerscript is missing in Shelf/Hidden"], Logged.Errors);
-        Assert.Contains(Logged.Lines, line => line.EndsWith("Parse Scene Object Exception models[3] needs a number for \"enable\"."));
+        Assert.Equal(
+            [
+                $"{Files["content/10001/scenedesc.json"]}: models[3] needs a number for \"enable\".",
+                "Engine_SceneParser_maybe runnerscript is missing in Shelf/Hidden",
+            ],
+            Logged.Errors);
     }
 
     [Fact]
@@ -120,6 +124,49 @@ public sealed class ContentModeTests : RuntimeTest
         LSGameManager.Instance!.ExitARScene();
         Step(30);
         Assert.Equal([202], Host.Events);
+    }
+
+    [Fact]
+    public void MainContentRunsItsScriptsAfterLandmarkerContentHasFailed()
+    {
+        Start(WriteTalker("main"));
+        Files.Write("mark/10001/scenedesc.json", "{}");
+        BeginStart(Files["mark"], mode: "LANDMARKER", cid: "2");
+        Start(WriteTalker("main"));
+        Assert.Equal(["main starts", "main updates", "main starts", "main updates"], Said);
+    }
+
+    [Fact]
+    public void EveryStartOfAPoiThatLacksItsSceneIsAnswered()
+    {
+        Start(WriteTalker("main"));
+        var poi = WritePoi("add");
+        Files.Write("poi/10001/Main.engine3d", "{ format: 'lumaro-bundle/1' }");
+        BeginStart(poi, mode: "POI", cid: "2");
+        BeginStart(poi, mode: "POI", cid: "2");
+        Step(10);
+        Assert.Equal([201, 203, 203], Host.Events);
+    }
+
+    [Theory]
+    [InlineData("add", new[] { 201 }, "poi ends")]
+    [InlineData("change", new[] { 201, 100, 101 }, "main updates")]
+    public void APoiProductComesAndGoes(string attach, int[] events, string lastSaid)
+    {
+        var scenes = SceneController.Instance;
+        LSGameManager.Instance!.InitARScene();
+        scenes.LoadScene(new() { arProduct = new() { cid = 1 }, productFileRoot = WriteTalker("main") }, resetAR: false);
+        Step(100);
+        scenes.LoadPoiScene(new() { arProduct = new() { cid = 2 }, productFileRoot = WritePoi(attach) });
+        Step(100);
+        Assert.Equal("poi updates", Said.Last());
+
+        scenes.UnloadPoiScene();
+        Step(100);
+        Assert.Equal(lastSaid, Said.Last());
+        Assert.Equal(events, Host.Events);
+        Assert.Equal(SceneStateID.EN_STATE_LOCATION, LSGameManager.Instance.GetCurrentState());
+        Assert.Equal(1, Assert.Single(scenes.ProductScenes).GetProductId());
     }
 
     [Fact]

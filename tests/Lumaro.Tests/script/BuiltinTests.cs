@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Lumaro.Tests;
 
 public sealed class BuiltinTests : ScriptTest
@@ -51,6 +53,30 @@ public sealed class BuiltinTests : ScriptTest
     {
         Run(source);
         Assert.Equal(new LogEntry(type, line), Assert.Single(Logged.Entries));
+    }
+
+    [Theory]
+    [InlineData("'use strict'; null.x", "TypeError: cannot read property 'x' of null|global (a.js:1)")]
+    [InlineData("[1].forEach(function each() {\nnew Lumaro.Ease(); })",
+        "Error: cant call constructor on this type|each (a.js:2)|forEach (native)|global (a.js:2)")]
+    [InlineData("System.Object.Equals(1)",
+        "Error: DUK_TYPE_NUMBER type mismatch System.Object|System.Object.Equals (native)|global (a.js:1)")]
+    [InlineData("require('broken')",
+        "SyntaxError: invalid variable declaration (line 2)|[anon] (broken.js:2)|require (native)|global (a.js:1)")]
+    public void APrintedStackNamesOnlyWhatAnAuthorKnows(string source, string lines)
+    {
+        Assert.Throws<DuktapeException>(() => VM.EvalSource("a.js", Encoding.UTF8.GetBytes(source)));
+        Assert.Equal($"[JSError][a.js] {lines.Replace("|", "\n    at ")}", Assert.Single(Logged.Errors));
+    }
+
+    [Fact]
+    public void AVMWithoutAPoolHasNoLimitAndItsErrorsFollowTheFormatter()
+    {
+        SourcePosition.Format = (_, file, line) => $"{Path.ChangeExtension(file, "ts")}#{line}";
+        var vm = new DuktapeVM();
+        vm.EvalMain("a.js", "throw new Error(new ArrayBuffer(2e7).byteLength);"u8.ToArray());
+        vm.Destroy();
+        Assert.Equal("[JSError][a.js] Error: 20000000\n    at a.ts#1", Assert.Single(Logged.Errors));
     }
 
     [Fact]

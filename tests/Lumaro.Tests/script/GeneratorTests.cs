@@ -146,7 +146,7 @@ partial class Probes
     static float[] BindStatic_Floats() => [1, 2];
     static byte[] BindStatic_Bytes(byte[] bytes) => bytes;
     static bool BindStatic_Halve(int value, out int half) => (half = value / 2) * 2 == value;
-    [return: Components] static (int x, int y) BindStatic_Swap([Components] Vector2 v) => ((int)v.Y, (int)v.X);
+    [return: Components] static Vector2Int BindStatic_Swap([Components] Vector2 v) => new((int)v.Y, (int)v.X);
     [return: Components] static Color BindStatic_Dim([Components] Color color) => color * new Color(0.5f, 0.5f, 0.5f);
     static bool BindStatic_Ask(Predicate<string> predicate) => predicate("x");
     static Action BindStatic_Echo(Action action) => action;

@@ -86,6 +86,40 @@ public sealed class HandleTests : ScriptTest
         Assert.Equal((true, "half", false), (thread.Resume(out var yielded), yielded, thread.Resume(out _)));
     }
 
+    [Fact]
+    public void ScriptsRunAsRoutines()
+    {
+        Run("var steps = [];");
+        var runner = DuktapeRunner.GetRunner()!;
+        runner.StartCoroutine(Handle("{ prototype: { next: function () { return steps.push('object') < 3; } } }"));
+        runner.StartCoroutine(Read(
+            "function () { Duktape.Thread.yield(steps.push('thread')); steps.push('end'); }", ctx => new DuktapeFunction(ctx, -1)));
+        Step(5);
+        Assert.Equal("object,thread,object,end", Eval("steps"));
+    }
+
+    [Fact]
+    public void AnEventObjectStandsForItsOwner()
+    {
+        Run("var owners = { first: new System.Object() };");
+        Read("owners", ctx =>
+        {
+            Assert.True(DuktapeBinding.duk_retrive_object(ctx, "first"));
+            DuktapeBinding.duk_add_event(ctx, "changed", PushOwner, PushOwner, -1);
+            return 0;
+        });
+        Assert.Equal("true", Eval("owners.first.changed.on() === owners.first"));
+        Run("delete owners.first.changed;");
+        Assert.Equal("System.Object", Eval("owners.first.toString()"));
+
+        static int PushOwner(IntPtr ctx)
+        {
+            DuktapeBinding.duk_get_classvalue<object>(ctx, DuktapeBinding.THIS, out var owner);
+            DuktapeBinding.duk_push_object(ctx, owner);
+            return 1;
+        }
+    }
+
     [Theory]
     [InlineData("导航到星巴克")]
     [InlineData("a\0b")]

@@ -137,6 +137,14 @@ public sealed class RobustnessTests : ScriptTest
     }
 
     [Fact]
+    public void ACallbackThatIsReadAfterTheEndOfItsVMIsNotKept()
+    {
+        Assert.Equal(
+            "error: duktape vm context has already been released.",
+            Eval("Test.Sabotage.Keep({ get x() { Test.Sabotage.Restart(); } }, {}, function () {})"));
+    }
+
+    [Fact]
     public void FifteenThousandBoundObjectsFit() =>
         Assert.Equal("15000", Eval("for (var all = []; all.length < 15000;) all.push(new Test.Crate()); all.length"));
 
@@ -152,4 +160,5 @@ public sealed class RobustnessTests : ScriptTest
 partial class Sabotage
 {
     static void BindStatic_Restart() => DukTapeVMManager.Instance.Startup();
+    static void BindStatic_Keep([Components] Vector2 first, ScriptCallback callback) { }
 }

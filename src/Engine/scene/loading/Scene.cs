@@ -25,7 +25,11 @@ public sealed class Scene
 
     internal void DestroyNodes()
     {
-        foreach (var root in Roots)
-            EngineObject.DestroyImmediate(root);
+        // A last callback may cut a node loose from a parent that is still waiting, and so add a root behind the walk.
+        for (var sweep = 0; sweep < SceneManager.Sweeps; sweep++)
+        {
+            foreach (var root in Roots)
+                EngineObject.DestroyImmediate(root);
+        }
     }
 }

@@ -3,6 +3,9 @@ namespace Engine;
 /// <summary>Loads and unloads scenes. They come from loaded bundles, or from the application's own list.</summary>
 public static class SceneManager
 {
+    /// <summary>How often clearing away starts over for what last callbacks leave behind.</summary>
+    internal const int Sweeps = 3;
+
     static readonly List<Scene> Loaded = [];
     static readonly List<SceneSource> BuiltIn = [];
     static Scene? active;
@@ -69,10 +72,13 @@ public static class SceneManager
 
     public static AsyncOperation UnloadSceneAsync(Scene scene) => new SceneUnload(scene);
 
-    internal static Scene Activate(SceneSource source, LoadSceneMode mode)
+    /// <returns>Null when a last callback of the old scenes has unloaded the new one's bundle.</returns>
+    internal static Scene? Activate(SceneSource source, LoadSceneMode mode)
     {
         if (mode == LoadSceneMode.Single)
             UnloadAll();
+        if (source.Bundle is { IsLoaded: false })
+            return null;
 
         var scene = new Scene(source.Name, source.Bundle);
         Loaded.Add(scene);
@@ -86,7 +92,7 @@ public static class SceneManager
     internal static void Reset()
     {
         // A last callback may create a node, for instance by asking for a singleton, so sweep more than once.
-        for (var sweep = 0; sweep < 3; sweep++)
+        for (var sweep = 0; sweep < Sweeps; sweep++)
         {
             UnloadAll();
             PersistentScene.DestroyNodes();
@@ -97,8 +103,12 @@ public static class SceneManager
 
     static void UnloadAll()
     {
-        foreach (var scene in Loaded.ToList())
-            UnloadScene(scene);
+        // A node that a last callback creates gets an untitled scene, which must go as well.
+        for (var sweep = 0; sweep < Sweeps; sweep++)
+        {
+            foreach (var scene in Loaded.ToList())
+                UnloadScene(scene);
+        }
     }
 
     static SceneSource? FindSource(string name, Bundle? from)

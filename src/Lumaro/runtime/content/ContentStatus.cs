@@ -9,6 +9,8 @@ public enum ContentStage
     /// <summary>A start was refused or a load failed; the log says why.</summary>
     Failed,
 
+    /// <summary>Part of the scene description is malformed, and the content plays without it; the log says which.</summary>
+    Flawed,
     Exited,
 }
 

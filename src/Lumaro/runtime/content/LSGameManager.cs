@@ -47,8 +47,8 @@ public sealed class LSGameManager : NodeBehaviour
             return;
         sGameInited = false;
 
-        LumaroARManager.Existing?.StopAR();
-        // A listener that fails, say on a full disk, must not leave the host waiting for the end of the exit.
+        // A step that fails, say on a full disk, must not leave the host waiting for the end of the exit.
+        Guard.Run(() => LumaroARManager.Existing?.StopAR());
         Guard.Run(() => EventManager.Instance.SendEventNotification(NotificationType.GAME_EXIT));
         RemoveHostHandlers();
         LumaroAPPNative.Instance.Close();

@@ -61,6 +61,9 @@ public sealed partial class SceneController : Singleton<SceneController>
     void LoadMain(LsProductSceneManager content)
     {
         RegisterMain(content);
+        // Landmarker content that failed to load has left no VM behind.
+        if (DukTapeVMManager.Instance.DuktapeVM is null)
+            DukTapeVMManager.Instance.Startup();
         Load(content, LoadSceneMode.Single, LARSceneLoadingTypeFullScreen, () => InTurn(
             () => ReportMainLoaded(LARSceneLoadingTypeFullScreen),
             content.sceneParser.ParseSceneNodeComponents,
@@ -111,6 +114,12 @@ public sealed partial class SceneController : Singleton<SceneController>
             Log.Error(problem);
             ReportFailure();
             return;
+        }
+
+        foreach (var mistake in content.sceneParser.Mistakes)
+        {
+            Log.Error(mistake);
+            ContentStatus.Report(ContentStage.Flawed);
         }
 
         LoadSceneAsyncAction(content.engine3dPath, content.sceneName!, mode, onSuccess, progress =>

@@ -8,6 +8,8 @@ public sealed partial class SceneParser
 {
     const string Tag = nameof(SceneParser);
 
+    readonly List<string> mistakes = [];
+
     public string? sceneName { get; private set; }
 
     public List<SceneObject>? sceneRootObjects { get; private set; }
@@ -15,12 +17,15 @@ public sealed partial class SceneParser
     /// <summary>Why the description names no scene, as a sentence for its author; null if it names one.</summary>
     public string? Problem { get; private set; }
 
+    /// <summary>Why models were left out, as sentences for the description's author.</summary>
+    public IReadOnlyList<string> Mistakes => mistakes;
+
     public string? GetSceneName() => sceneName;
 
     /// <summary>Never fails: what was read before a mistake is kept.</summary>
     public void ParseScene(string sceneDirectory)
     {
-        var file = Path.Combine(sceneDirectory, ContentResPaths.SceneJsonDesc);
+        var file = FileIn(sceneDirectory);
         var cause = "the file is missing or empty";
         try
         {
@@ -36,12 +41,13 @@ public sealed partial class SceneParser
         {
             cause = exception.Message;
             LumaroDebug.Log(Tag, $"Parse Scene Exception {cause}");
+            Note(sceneDirectory, cause);
         }
-        Problem = string.IsNullOrEmpty(sceneName) ? $"{file}: {cause.TrimEnd('.')}." : null;
+        Problem = string.IsNullOrEmpty(sceneName) ? Sentence(sceneDirectory, cause) : null;
     }
 
     /// <summary>A malformed model ends its array; the models before it are kept.</summary>
-    public static List<SceneObject>? ParseSceneObject(string sceneDirectory, JArray? array)
+    public List<SceneObject>? ParseSceneObject(string sceneDirectory, JArray? array)
     {
         if (array is null)
             return null;
@@ -55,15 +61,17 @@ public sealed partial class SceneParser
         catch (Exception exception)
         {
             LumaroDebug.Log(Tag, $"Parse Scene Object Exception {exception.Message}");
+            Note(sceneDirectory, exception.Message);
         }
         return models;
     }
 
-    public static string?[]? ParseLuaPath(JArray? array) => array is { Count: > 0 } ? [.. array.Select(path => (string?)path)] : null;
+    public static string?[]? ParseLuaPath(JArray? array) =>
+        array is { Count: > 0 } ? [.. array.Select(path => (string?)path)] : null;
 
     public static string?[]? ParseVideoPath(JArray? array) => ParseLuaPath(array);
 
-    static SceneObject ReadModel(string sceneDirectory, JObject model) => new(
+    SceneObject ReadModel(string sceneDirectory, JObject model) => new(
         name: ParseJObjectString(model["name"]),
         enable: (int?)model["enable"] ?? throw new FormatException($"{model.Path} needs a number for \"enable\"."),
         tag: ParseJObjectString(model["tag"]),
@@ -72,6 +80,12 @@ public sealed partial class SceneParser
         luaPathList: ParseLuaPath(AsArray(model["luapath"])),
         videoPathList: ParseVideoPath(AsArray(model["videopath"])),
         rootDirectory: sceneDirectory);
+
+    void Note(string sceneDirectory, string cause) => mistakes.Add(Sentence(sceneDirectory, cause));
+
+    static string FileIn(string sceneDirectory) => Path.Combine(sceneDirectory, ContentResPaths.SceneJsonDesc);
+
+    static string Sentence(string sceneDirectory, string cause) => $"{FileIn(sceneDirectory)}: {cause.TrimEnd('.')}.";
 
     static JArray? AsArray(JToken? token) => As<JArray>(token, "an array");
 

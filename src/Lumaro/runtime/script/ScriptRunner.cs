@@ -34,7 +34,9 @@ public sealed class ScriptRunner : NodeBehaviour, IPressListener, ICollisionList
             manager.AddSearchPath(PathUtils.GetDirectoryName(path));
             s_VMContext = manager.DuktapeVM?.MainContext ?? 0;
             m_ModuleObject = manager.RunScript(path, funcPtrs);
-            m_ModuleInstance = m_ModuleObject is { ctx: not 0 } scriptClass ? CreateInstance(scriptClass, path) : null;
+            // The file may have ended its content, or the VM.
+            if (!IsDestroyed && m_ModuleObject is { ctx: not 0 } scriptClass)
+                m_ModuleInstance = CreateInstance(scriptClass, path);
         }
         (mRelativeFilePath, owesStart) = (relativeFilePath, hasStarted);
     }
@@ -93,7 +95,7 @@ public sealed class ScriptRunner : NodeBehaviour, IPressListener, ICollisionList
 
     protected override void OnApplicationQuit() => Invoke(nameof(OnApplicationQuit));
 
-    /// <summary>Landmarker content binds its scripts some frames after their runners have started, so they get a Start of their own.</summary>
+    // Landmarker content binds its scripts some frames after their runners have started, so they get a Start of their own.
     void InvokeOnceStarted(string funcName)
     {
         if (owesStart)
@@ -110,7 +112,7 @@ public sealed class ScriptRunner : NodeBehaviour, IPressListener, ICollisionList
         {
             duk_push_global_object(ctx);
             scriptClass.Push(ctx);
-            DuktapeBinding.duk_push_classvalue(ctx, IsDestroyed ? null : Node);
+            DuktapeBinding.duk_push_classvalue(ctx, Node);
             if (!duk_pnew(ctx, 1))
             {
                 DuktapeAux.PrintError(ctx, -1, path);

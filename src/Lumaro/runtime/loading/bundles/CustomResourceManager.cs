@@ -80,19 +80,27 @@ public sealed partial class CustomResourceManager : EngineSingleton<CustomResour
         if (TryGetLoadedAssetBundle(abName) is not { } info)
         {
             loadAssetRequests.Remove(abName);
-            foreach (var request in requests)
-                Guard.Run(() => request.onError?.Invoke(LoadError));
+            Refuse(requests);
             yield break;
         }
 
         // An action may add a request, which is served here too, or end the content, which drops the rest.
-        for (var i = 0; i < requests.Count && info.m_AssetBundle.IsLoaded; i++)
+        for (var i = 0; i < requests.Count && IsPending(); i++)
         {
+            if (!info.m_AssetBundle.IsLoaded)
+            {
+                // An earlier request has found the bundle useless and dropped it.
+                loadAssetRequests.Remove(abName);
+                Refuse(requests.Skip(i));
+                yield break;
+            }
             Guard.Run(requests[i], request => request.sharpFunc?.Invoke(LoadAssets(info.m_AssetBundle, request), abName));
             info.m_ReferenceCount++;
         }
-        if (loadAssetRequests.GetValueOrDefault(abName) == requests)
+        if (IsPending())
             loadAssetRequests.Remove(abName);
+
+        bool IsPending() => loadAssetRequests.GetValueOrDefault(abName) == requests;
     }
 
     /// <summary>A failure is not remembered, so that the next request tries the file again.</summary>
@@ -107,6 +115,12 @@ public sealed partial class CustomResourceManager : EngineSingleton<CustomResour
             loadedAssetBundles[abName] = new(bundle);
         else
             Log.Error(read.Error);
+    }
+
+    static void Refuse(IEnumerable<LoadAssetRequest> requests)
+    {
+        foreach (var request in requests)
+            Guard.Run(() => request.onError?.Invoke(LoadError));
     }
 
     static EngineObject?[] LoadAssets(Bundle bundle, LoadAssetRequest request) => request is { bScene: false, assetNames: { } names }

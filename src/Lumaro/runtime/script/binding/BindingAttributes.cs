@@ -65,7 +65,7 @@ public sealed class EvenDestroyedAttribute : Attribute;
 [AttributeUsage(AttributeTargets.Parameter)]
 public sealed class BorrowedAttribute : Attribute;
 
-/// <summary>The struct crosses as a plain object of its two to four numbers.</summary>
+/// <summary>The engine's vector or colour crosses as a plain object of its numbers.</summary>
 [AttributeUsage(AttributeTargets.Parameter | AttributeTargets.ReturnValue)]
 public sealed class ComponentsAttribute : Attribute;
 

@@ -14,7 +14,7 @@ public static class DuktapeAux
     public static int UncaughtErrors { get; private set; }
 
     /// <summary>Writes the value at <paramref name="idx"/> to the error log, with its stack if it is an error object.</summary>
-    public static void PrintError(IntPtr ctx, int idx, string? filename = null) => Report(Describe(ctx, idx, "stack"), filename);
+    public static void PrintError(IntPtr ctx, int idx, string? filename = null) => Report(StackOf(ctx, idx), filename);
 
     internal static void Report(string text, string? filename)
     {
@@ -37,7 +37,7 @@ public static class DuktapeAux
     internal static DuktapeException Rethrow(IntPtr ctx, string message, string? filename = null)
     {
         if (DuktapeVM.GetVM(ctx) is { IsInBinder: true })
-            Print(Describe(ctx, -1, "stack"), filename);
+            Print(StackOf(ctx, -1), filename);
         else
             PrintError(ctx, -1, filename);
         duk_pop(ctx);
@@ -83,6 +83,8 @@ public static class DuktapeAux
         return line.ToString();
     }
 
+    static string StackOf(IntPtr ctx, int idx) => SourcePosition.Tidy(Describe(ctx, idx, "stack"));
+
     static void Print(string text, string? filename) =>
         Log.Error(filename is null ? $"[JSError] {text}" : $"[JSError][{filename}] {text}");
 
@@ -106,7 +108,8 @@ public static class DuktapeAux
             duk_get_prop_string(ctx, -2, "name");
             var name = duk_get_string(ctx, -1) is { Length: > 0 } given ? given : "[anonymous]";
             var line = duk_get_int(ctx, -4);
-            text.Append(line == 0 ? $"{name} (<native code>)\n" : $"{name} ({duk_get_string(ctx, -2)}:{line})\n");
+            var file = duk_get_string(ctx, -2) ?? "";
+            text.Append(line == 0 ? $"{name} (<native code>)" : SourcePosition.Format(name, file, line)).Append('\n');
         }
     }
 

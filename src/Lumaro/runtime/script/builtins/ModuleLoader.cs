@@ -6,6 +6,9 @@ namespace Lumaro.Scripting;
 /// <summary>Provides <c>require</c>: CommonJS modules, found through the VM's file resolver.</summary>
 static class ModuleLoader
 {
+    /// <summary>What call stacks give as the file of the loader's own code.</summary>
+    public const string FileName = "require";
+
     // A module is cached before it runs, so that modules may require each other, and dropped again if it fails.
     const string Loader = """
         (function (resolve, load) {
@@ -39,7 +42,7 @@ static class ModuleLoader
         var vm = DuktapeVM.Of(ctx);
         using var scope = new StackScope(ctx);
         duk_push_global_object(ctx);
-        Check(ctx, duk_peval(ctx, "require", Loader));
+        Check(ctx, duk_peval(ctx, FileName, Loader));
         duk_push_undefined(ctx);
         vm.PushFunction(ctx, Resolve, 2, "require");
         vm.PushFunction(ctx, Load, 1, "require");

@@ -17,12 +17,9 @@ public static unsafe partial class DuktapeDLL
     public static int duk_generic_error(IntPtr ctx, string message, ScriptErrorKind kind = ScriptErrorKind.Error)
     {
         using var reserve = new ReserveScope(ctx);
-        fixed (byte* file = "DUK_FILE_MACRO"u8)
-        {
-            var pushed = WithEncoded(ctx, message, &duk_engine_push_lstring) == CallStatus.Done &&
-                duk_engine_push_error_object_raw(ctx, (int)kind, file, 0) == CallStatus.Done;
-            return pushed ? ThrowTop : ThrowOutOfMemory;
-        }
+        var pushed = WithEncoded(ctx, message, &duk_engine_push_lstring) == CallStatus.Done &&
+            duk_engine_push_error_object_raw(ctx, (int)kind) == CallStatus.Done;
+        return pushed ? ThrowTop : ThrowOutOfMemory;
     }
 
     /// <summary>

@@ -10,7 +10,7 @@ enum CallStatus
     /// <summary>The operands are gone from the stack and the error is on top.</summary>
     Failed,
 
-    /// <summary>The stack could not grow, and is as it was.</summary>
+    /// <summary>The stack could not grow or lacks the operands, and is as it was.</summary>
     NoRoom,
 }
 
@@ -47,8 +47,7 @@ static unsafe class NativeCalls
     [DllImport(Library)] public static extern CallStatus duk_engine_push_object(IntPtr ctx);
     [DllImport(Library)] public static extern CallStatus duk_engine_push_bound_object(IntPtr ctx, IntPtr prototype, int id);
     [DllImport(Library)] public static extern CallStatus duk_engine_push_safe_function(IntPtr ctx, int binder, int nargs);
-    [DllImport(Library)]
-    public static extern CallStatus duk_engine_push_error_object_raw(IntPtr ctx, int code, byte* file, int line);
+    [DllImport(Library)] public static extern CallStatus duk_engine_push_error_object_raw(IntPtr ctx, int code);
     [DllImport(Library)] public static extern CallStatus duk_engine_get_prop(IntPtr ctx, int idx);
     [DllImport(Library)] public static extern CallStatus duk_engine_put_prop(IntPtr ctx, int idx);
     [DllImport(Library)] public static extern CallStatus duk_engine_def_prop(IntPtr ctx, int idx, uint flags, int operands);

@@ -13,6 +13,9 @@ public sealed class Scheduler(int jiffies = 8, int slots = 160, int depth = 4, i
     long _elapsed;
     ulong _idgen;
 
+    /// <summary>The thread that made the scheduler, and the only one that may use it.</summary>
+    public int _threadId { get; } = Environment.CurrentManagedThreadId;
+
     public long now => _elapsed;
 
     public int GetActiveTimeHandleCount() => _timeHandles.Count;

@@ -17,20 +17,23 @@ public class DuktapeObject : DuktapeValue
     /// <summary>Looks a member up once; the answer is kept, even when there is none.</summary>
     public DuktapeFunction? GetMember(string name)
     {
+        var ctx = this.ctx;
         if (heapPtr == 0 || ctx == 0)
             return null;
-        if ((_methodCache ??= []).TryGetValue(name, out var member))
+        var cache = _methodCache ??= [];
+        if (cache.TryGetValue(name, out var member))
             return member;
 
         using var scope = new StackScope(ctx);
         PushProperty(ctx, name);
         if (HasOwnMembers && !duk_is_function(ctx, -1) && Push(ctx))
             duk_get_prop_string(ctx, -1, name);
-        return (_methodCache ??= [])[name] = duk_is_function(ctx, -1) ? new(ctx, -1) : null;
+        return cache[name] = duk_is_function(ctx, -1) ? new(ctx, -1) : null;
     }
 
     public object? GetProperty(string name)
     {
+        var ctx = this.ctx;
         using var scope = Enter(ctx);
         PushProperty(ctx, name);
         DuktapeBinding.duk_get_var(ctx, -1, out var value);

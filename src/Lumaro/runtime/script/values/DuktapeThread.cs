@@ -9,11 +9,13 @@ public sealed class DuktapeThread : IDisposable
     const int Terminated = 5;
 
     readonly DuktapeValue _thread;
+    readonly DuktapeContext _threadContext;
     readonly DuktapeValue resume;
 
     public DuktapeThread(DuktapeFunction function)
     {
         var ctx = function.ctx != 0 ? function.ctx : throw DuktapeContext.Released();
+        _threadContext = function.context!;
         using var scope = new StackScope(ctx);
 
         // Duktape lets only script code resume a thread.
@@ -29,7 +31,7 @@ public sealed class DuktapeThread : IDisposable
     public bool Resume(out object? value)
     {
         value = null;
-        var ctx = _thread.ctx;
+        var ctx = _threadContext.rawValue;
         if (ctx == 0 || !IsAlive(ctx))
             return false;
 
@@ -37,7 +39,7 @@ public sealed class DuktapeThread : IDisposable
         resume.Push(ctx);
         duk_push_undefined(ctx);
         _thread.Push(ctx);
-        if (!DuktapeAux.CallAndReport(ctx, 1) || _thread.ctx == 0)
+        if (!DuktapeAux.CallAndReport(ctx, 1) || _threadContext.rawValue == 0)
             return false;
         DuktapeBinding.duk_get_var(ctx, -1, out value);
         return IsAlive(ctx);

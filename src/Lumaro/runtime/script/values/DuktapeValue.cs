@@ -138,6 +138,9 @@ public class DuktapeValue : IDisposable, IContextualValue
 
     static uint Reference(IntPtr ctx, int idx)
     {
+        // A script can run on for a moment after it has ended its VM. A handle made then would never learn that it is stale.
+        if (DuktapeVM.GetContext(ctx) is null)
+            throw DuktapeContext.Released();
         duk_dup(ctx, idx);
         return duk_ref(ctx);
     }
