@@ -53,7 +53,8 @@ public sealed class Bundle
         var bundle = new Bundle(path);
         try
         {
-            using var json = new JsonTextReader(File.OpenText(path)) { MaxDepth = MaxJsonDepth, DateParseHandling = DateParseHandling.None };
+            using var json = new JsonTextReader(File.OpenText(path));
+            (json.MaxDepth, json.DateParseHandling) = (MaxJsonDepth, DateParseHandling.None);
             var root = JToken.ReadFrom(json, new() { CommentHandling = CommentHandling.Ignore });
             // Reading on makes the reader complain of anything but comments after the value.
             while (json.Read()) { }
@@ -70,7 +71,9 @@ public sealed class Bundle
         }
     }
 
-    /// <summary>The template of that name, or the asset in the file at that relative path; null when there is none of that type.</summary>
+    /// <summary>
+    /// The template of that name, or the asset in the file at that relative path; null when there is none of that type.
+    /// </summary>
     public EngineObject? LoadAsset(string name, Type type)
     {
         if (templates.Find(template => template.IsAlive() && template.Name == name) is { } node)
@@ -96,7 +99,7 @@ public sealed class Bundle
         return (T)value;
     }
 
-    /// <param name="thorough">Also destroys what came from the bundle: its scenes, its nodes wherever they are now, and its assets.</param>
+    /// <param name="thorough">Also destroys its scenes, its nodes wherever they are now, and its assets.</param>
     public void Unload(bool thorough)
     {
         if (!Loaded.Remove(this))
@@ -106,7 +109,8 @@ public sealed class Bundle
         {
             foreach (var scene in SceneManager.Scenes.Where(scene => scene.Bundle == this).ToList())
                 SceneManager.UnloadScene(scene);
-            foreach (var leftover in SceneManager.AllNodes.Where(node => node.Origin == this).Concat<EngineObject>(templates).Concat(assets).ToList())
+            EngineObject[] leftovers = [.. SceneManager.AllNodes.Where(node => node.Origin == this), .. templates, .. assets];
+            foreach (var leftover in leftovers)
                 EngineObject.DestroyImmediate(leftover);
         }
         scenes.Clear();

@@ -24,9 +24,11 @@ public interface IBundleValue<out TSelf>
 }
 
 /// <summary>One member marked with <see cref="BundleFieldAttribute"/>.</summary>
-sealed record BundleField(string Key, Type Type, bool IsCopied, bool AllowsNull, Func<object, object?> Get, Action<object, object?> Set)
+sealed record BundleField(
+    string Key, Type Type, bool IsCopied, bool AllowsNull, Func<object, object?> Get, Action<object, object?> Set)
 {
-    const BindingFlags OwnMembers = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    const BindingFlags OwnMembers =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     static readonly ConcurrentDictionary<Type, BundleField[]> ByType = [];
 
@@ -49,7 +51,8 @@ sealed record BundleField(string Key, Type Type, bool IsCopied, bool AllowsNull,
 
         var property = (PropertyInfo)member;
         return new(key, property.PropertyType, mark.Copied && property.CanRead, IsNullable(nullability.Create(property)),
-            property.GetValue, (target, value) => property.SetValue(target, value, BindingFlags.DoNotWrapExceptions, null, null, null));
+            property.GetValue,
+            (target, value) => property.SetValue(target, value, BindingFlags.DoNotWrapExceptions, null, null, null));
 
         static bool IsNullable(NullabilityInfo info) => info.WriteState == NullabilityState.Nullable;
     }

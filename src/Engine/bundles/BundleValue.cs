@@ -52,15 +52,19 @@ public readonly struct BundleValue
 
     public T Read<T>(string key, T fallback) => this[key] is { } member ? member.Read<T>() : fallback;
 
-    /// <summary>Sets the target's <see cref="BundleFieldAttribute"/> members. A key that is neither theirs nor listed is refused.</summary>
+    /// <summary>
+    /// Sets the target's <see cref="BundleFieldAttribute"/> members. A key that is neither theirs nor listed is refused.
+    /// </summary>
     public void Populate(object target, params string[] otherKeys)
     {
         var fields = BundleField.Of(target.GetType());
         AllowOnly([.. fields.Select(field => field.Key), .. otherKeys]);
         foreach (var field in fields)
         {
-            if (this[field.Key] is { } member)
-                member.Blame(() => field.Set(target, member.IsNull && field.AllowsNull ? null : ValueReader.Read(member, field.Type)));
+            if (this[field.Key] is not { } member)
+                continue;
+            var isCleared = member.IsNull && field.AllowsNull;
+            member.Blame(() => field.Set(target, isCleared ? null : ValueReader.Read(member, field.Type)));
         }
     }
 
@@ -79,7 +83,8 @@ public readonly struct BundleValue
     /// <inheritdoc cref="AssetPath()"/>
     public string AssetPath(string relativePath)
     {
-        var path = SafePath.Within(Bundle.Folder, relativePath) ?? throw Error($"\"{relativePath}\" lies outside the bundle's folder");
+        var path = SafePath.Within(Bundle.Folder, relativePath)
+            ?? throw Error($"\"{relativePath}\" lies outside the bundle's folder");
         return File.Exists(path) ? path : throw Error($"the file \"{relativePath}\" is missing");
     }
 

@@ -1,6 +1,8 @@
 namespace Engine;
 
-/// <summary>Reads a list of nodes into dormant hierarchies: first every node and component, then the fields, which may refer to any.</summary>
+/// <summary>
+/// Reads a list of nodes into dormant hierarchies: first every node and component, then the fields, which may refer to any.
+/// </summary>
 sealed class NodeReader
 {
     readonly List<(Component Component, BundleValue Value)> components = [];

@@ -19,8 +19,8 @@ public static class Log
 
     /// <summary>Reports an exception that was caught so that the frame can go on.</summary>
     /// <param name="source">What was running, such as the behaviour that threw.</param>
-    public static void Exception(Exception exception, object? source = null) =>
-        Write(new(LogType.Exception, source is null ? exception.Message : $"{source}: {exception.Message}", exception.ToString()));
+    public static void Exception(Exception exception, object? source = null) => Write(
+        new(LogType.Exception, source is null ? exception.Message : $"{source}: {exception.Message}", exception.ToString()));
 
     static void Write(LogEntry entry) => Received?.Invoke(entry);
 }

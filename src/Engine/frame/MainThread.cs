@@ -10,7 +10,9 @@ public static class MainThread
 
     public static bool IsCurrent => thread == Thread.CurrentThread;
 
-    /// <summary>Runs the action at the beginning of the next frame, in the order posted; it is dropped if the loop ends first.</summary>
+    /// <summary>
+    /// Runs the action at the beginning of the next frame, in the order posted; it is dropped if the loop ends first.
+    /// </summary>
     public static void Post(Action action) => Pending.Enqueue(action);
 
     /// <summary>Runs the action now on the main thread, and posts it from any other.</summary>

@@ -34,7 +34,9 @@ public class Component : EngineObject
 
     protected virtual void OnDisable() { }
 
-    /// <summary>Gives a fresh copy the state of its source: by default, every <see cref="BundleFieldAttribute"/> member.</summary>
+    /// <summary>
+    /// Gives a fresh copy the state of its source: by default, every <see cref="BundleFieldAttribute"/> member.
+    /// </summary>
     protected internal virtual void CopyFrom(Component source, Cloner cloner) => cloner.CopyFields(source, this);
 
     private protected virtual bool IsSwitchedOn => true;
@@ -43,7 +45,9 @@ public class Component : EngineObject
 
     private protected bool IsOnActiveNode => node is { IsActive: true } && !IsDying;
 
-    /// <summary>Makes the callbacks that are due. Each may change the scene, so nothing is assumed from one to the next.</summary>
+    /// <summary>
+    /// Makes the callbacks that are due. Each may change the scene, so nothing is assumed from one to the next.
+    /// </summary>
     internal virtual void Refresh()
     {
         if (!awake && IsOnActiveNode)

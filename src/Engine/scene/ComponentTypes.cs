@@ -30,5 +30,6 @@ public static class ComponentTypes
         : throw new ArgumentException($"{type.Name} is not a component that can be added to a node.");
 
     static bool CanCreate(Type type) =>
-        type.IsSubclassOf(typeof(Component)) && !type.IsAbstract && !type.ContainsGenericParameters && type.GetConstructor([]) is not null;
+        type.IsSubclassOf(typeof(Component)) && !type.IsAbstract && !type.ContainsGenericParameters &&
+        type.GetConstructor([]) is not null;
 }

@@ -11,7 +11,9 @@ public sealed class SceneNode : EngineObject
     readonly Transform transform;
     bool activeSelf = true;
 
-    /// <summary>Creates a node in the active scene. A kind of transform among the components becomes the node's transform.</summary>
+    /// <summary>
+    /// Creates a node in the active scene. A kind of transform among the components becomes the node's transform.
+    /// </summary>
     public SceneNode(string? name = null, params Type[] components)
         : this(name ?? DefaultName, ComponentTypes.TransformFor(components), origin: null)
     {
@@ -168,10 +170,14 @@ public sealed class SceneNode : EngineObject
             Enter(scene);
     }
 
-    /// <summary>Settles the hierarchy in a scene after a change of parent, scene or active flag, and tells its components.</summary>
+    /// <summary>
+    /// Settles the hierarchy in a scene after a change of parent, scene or active flag, and tells its components.
+    /// </summary>
     internal void Enter(Scene? scene) => Wake(Settle(scene));
 
-    /// <summary>Updates scene and activity all the way down with no callback, and returns the nodes whose activity changed.</summary>
+    /// <summary>
+    /// Updates scene and activity all the way down with no callback, and returns the nodes whose activity changed.
+    /// </summary>
     internal List<SceneNode> Settle(Scene? scene)
     {
         var isRoot = transform.Parent is null;

@@ -18,5 +18,7 @@ public abstract class SwitchableComponent : Component
     private protected sealed override bool IsSwitchedOn => Enabled;
 }
 
-/// <summary>A switchable component that acts, like a camera or a light. Renderers and colliders only describe their node.</summary>
+/// <summary>
+/// A switchable component that acts, like a camera or a light. Renderers and colliders only describe their node.
+/// </summary>
 public abstract class Behaviour : SwitchableComponent;

@@ -2,7 +2,9 @@ namespace Engine;
 
 public enum Space { World, Self }
 
-/// <summary>A node's pose. A pose that is not finite is logged and ignored, so that it never reaches drawing or physics.</summary>
+/// <summary>
+/// A node's pose. A pose that is not finite is logged and ignored, so that it never reaches drawing or physics.
+/// </summary>
 public partial class Transform : Component
 {
     Vector3 localPosition;
@@ -115,7 +117,8 @@ public partial class Transform : Component
 
     public void Rotate(Vector3 eulerAngles, Space space = Space.Self) => Rotate(Rotations.FromEuler(eulerAngles), space);
 
-    public void Rotate(Vector3 axis, float degrees, Space space = Space.Self) => Rotate(Rotations.AngleAxis(degrees, axis), space);
+    public void Rotate(Vector3 axis, float degrees, Space space = Space.Self) =>
+        Rotate(Rotations.AngleAxis(degrees, axis), space);
 
     public void RotateAround(Vector3 point, Vector3 axis, float degrees)
     {

@@ -4,7 +4,7 @@ public enum ExitCode
 {
     Success = 0,
 
-    /// <summary>The content did not load, or a script error went uncaught in a run of a set length.</summary>
+    /// <summary>The content did not load whole, or a script error went uncaught in a run of a set length.</summary>
     ContentFailed = 1,
 
     /// <summary>The command line is wrong, or asks for something that this machine lacks.</summary>

@@ -28,7 +28,8 @@ public sealed class CommandLineTests : PlayerTest
     [Theory]
     [InlineData("start.json", "{ content: { navEnabled: 'perhaps' } }", "content.navEnabled must be true or false.")]
     [InlineData("10001/scenedesc.json", "{ name: 'Main'", "scenedesc.json: ")]
-    [InlineData("10001/Main.engine3d", "{ format: 'lumaro-bundle/1', scenes: [ { name: 'Main', nodes: [ { model: 'a.glb' } ] } ] }",
+    [InlineData("10001/Main.engine3d",
+        "{ format: 'lumaro-bundle/1', scenes: [ { name: 'Main', nodes: [ { model: 'a.glb' } ] } ] }",
         "Main.engine3d, at scenes[0].nodes[0].model: the file \"a.glb\" is missing.")]
     public void ContentThatFailsToLoadEndsTheRun(string file, string text, string sentence)
     {

@@ -47,6 +47,6 @@ public sealed class ScriptedRunTests : PlayerTest
         Assert.Equal(130, player.ExitCode);
     }
 
-    PlayerProcess Play(string methods, params string[] arguments) =>
-        PlayHeadless([Files.WriteScriptedContent($"function Subject() {{}}\n{methods}\nSubject"), "--fixed-fps", "60", .. arguments]);
+    PlayerProcess Play(string methods, params string[] arguments) => PlayHeadless(
+        [Files.WriteScriptedContent($"function Subject() {{}}\n{methods}\nSubject"), "--fixed-fps", "60", .. arguments]);
 }

@@ -53,7 +53,8 @@ public sealed class WindowTests : PlayerTest
 
         Files.Write("content/10001/Main.engine3d", "broken");
         Screen.Press("F5");
-        Screen.WaitFor(picture => picture.Crop(MiddleX - 60, 64, 120, 44).CountPixels("#ffffff", tolerance: 90) > 100, "the toast");
+        Screen.WaitFor(
+            picture => picture.Crop(MiddleX - 60, 64, 120, 44).CountPixels("#ffffff", tolerance: 90) > 100, "the toast");
 
         WriteWall("#00ff00");
         Screen.Press("F5");

@@ -19,7 +19,8 @@ static void *start(void *unused)
 }
 
 void nbInit(LPermissionStateCallback permission, LNavigationCallback navigation, LUserEventCallback user_event,
-            LARResourceLocalPathCallback local_path, LCloudLocationCallback cloud, LDoScriptCallback script, LPoiStatusCallback poi)
+            LARResourceLocalPathCallback local_path, LCloudLocationCallback cloud, LDoScriptCallback script,
+            LPoiStatusCallback poi)
 {
     pthread_t thread;
     main_thread = pthread_self();

@@ -97,8 +97,8 @@ public sealed unsafe class FakeHost
     [UnmanagedCallersOnly] static void nbGoSettings() => Record([]);
     [UnmanagedCallersOnly] static void nbTakePhoto(byte* path) => Record([Read(path)]);
     [UnmanagedCallersOnly] static void nbSetRequestCallback(nint answer) => Record([answer]);
-    [UnmanagedCallersOnly] static void nbDownloadFile(byte* url, byte* path, byte* key) => Record([Read(url), Read(path), Read(key)]);
-    [UnmanagedCallersOnly] static void nbSetDownloadCallback(nint done, nint progress, nint fail) => Record([done, progress, fail]);
+    [UnmanagedCallersOnly] static void nbDownloadFile(byte* a, byte* b, byte* c) => Record([Read(a), Read(b), Read(c)]);
+    [UnmanagedCallersOnly] static void nbSetDownloadCallback(nint a, nint b, nint c) => Record([a, b, c]);
     [UnmanagedCallersOnly] static void nbVibrate() => Record([]);
     [UnmanagedCallersOnly] static void nbSetRecordViewVisibility(int visible) => Record([visible]);
     [UnmanagedCallersOnly] static void nbSetCurrentAREngineType(int type) => Record([type]);

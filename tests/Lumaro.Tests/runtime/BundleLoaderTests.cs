@@ -46,6 +46,7 @@ public sealed class BundleLoaderTests : RuntimeTest
         Assert.Equal((FillMode.Horizontal, 0.01f, false), (bar.Fill, bar.FillAmount, Node("LoadingBG").ActiveInHierarchy));
         viewer.trySetLoadingProgress(bar, 1);
         Assert.Equal(0, bar.FillAmount);
-        Assert.Same(SceneManager.PersistentScene, Assert.Single(SceneManager.AllNodes, node => node.Name == "LoadingCanvas").Scene);
+        Assert.Same(
+            SceneManager.PersistentScene, Assert.Single(SceneManager.AllNodes, node => node.Name == "LoadingCanvas").Scene);
     }
 }

@@ -56,7 +56,8 @@ public sealed class GameManagerTests : RuntimeTest
 
         Assert.Equal((expectedId, poi), (destination, GameSceneData.Instance.naviPoiInput));
         Assert.Equal(SceneStateID.EN_STATE_LOCATION, Manager.GetCurrentState());
-        Assert.Equal((int)SceneStateID.EN_STATE_NAVIGATION, Manager.GetSceneEntity()!.GetSceneFsmSystem()!.PreviousState()!.State());
+        Assert.Equal(
+            (int)SceneStateID.EN_STATE_NAVIGATION, Manager.GetSceneEntity()!.GetSceneFsmSystem()!.PreviousState()!.State());
         Assert.Empty(Logged.Errors);
     }
 

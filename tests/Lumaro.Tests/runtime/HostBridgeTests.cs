@@ -71,14 +71,15 @@ public sealed class HostBridgeTests : RuntimeTest
         var desktop = typeof(StartupScene).Assembly.GetType("Lumaro.Player.HostExports")!;
         Assert.All(calls, call => Assert.NotNull(desktop.GetMethod(call.Name, BindingFlags.Static | BindingFlags.NonPublic)));
 
-        foreach (var call in calls.Where(call => !call.GetParameters().Any(parameter => parameter.ParameterType.IsFunctionPointer)))
+        foreach (var call in calls.Where(call => !call.GetParameters().Any(each => each.ParameterType.IsFunctionPointer)))
         {
             Host.Clear();
             var parameters = call.GetParameters();
             call.Invoke(null, [.. parameters.Select(SampleFor)]);
             if (call.Name is not ("nbUpdateAlgTracking" or "nbGetDeviceModel"))
             {
-                var expected = parameters.Select(SampleFor).Select(value => value is Enum or bool ? Convert.ToInt32(value) : value);
+                var expected = parameters.Select(SampleFor)
+                    .Select(value => value is Enum or bool ? Convert.ToInt32(value) : value);
                 Assert.Equal($"{call.Name}({string.Join(", ", expected)})", Assert.Single(Host.Calls).ToString());
             }
         }
@@ -104,7 +105,10 @@ public sealed class HostBridgeTests : RuntimeTest
 
         Assert.Empty(Host.Calls);
         Assert.Equal(
-            ["Engine_LumaroAPPNative_http callback set null", "Engine_LumaroAPPNative_download success or fail callback set null"],
+            [
+                "Engine_LumaroAPPNative_http callback set null",
+                "Engine_LumaroAPPNative_download success or fail callback set null",
+            ],
             Logged.Errors);
     }
 

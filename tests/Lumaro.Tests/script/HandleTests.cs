@@ -93,7 +93,8 @@ public sealed class HandleTests : ScriptTest
         var runner = DuktapeRunner.GetRunner()!;
         runner.StartCoroutine(Handle("{ prototype: { next: function () { return steps.push('object') < 3; } } }"));
         runner.StartCoroutine(Read(
-            "function () { Duktape.Thread.yield(steps.push('thread')); steps.push('end'); }", ctx => new DuktapeFunction(ctx, -1)));
+            "function () { Duktape.Thread.yield(steps.push('thread')); steps.push('end'); }",
+            ctx => new DuktapeFunction(ctx, -1)));
         Step(5);
         Assert.Equal("object,thread,object,end", Eval("steps"));
     }

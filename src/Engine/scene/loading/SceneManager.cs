@@ -116,7 +116,7 @@ public static class SceneManager
         var sources = from?.Scenes ?? Bundle.AllLoaded.Reverse().SelectMany(bundle => bundle.Scenes).Concat(BuiltIn);
         var source = sources.FirstOrDefault(source => source.Name == name);
         if (source is null)
-            Log.Error(from is null ? $"No loaded bundle has a scene named \"{name}\"." : $"{from.Path} has no scene named \"{name}\".");
+            Log.Error($"{(from is null ? "No loaded bundle has a" : $"{from.Path} has no")} scene named \"{name}\".");
         return source;
     }
 

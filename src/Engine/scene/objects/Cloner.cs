@@ -1,6 +1,8 @@
 namespace Engine;
 
-/// <summary>Copies node hierarchies. A reference to something inside the hierarchy ends up pointing at that thing's twin.</summary>
+/// <summary>
+/// Copies node hierarchies. A reference to something inside the hierarchy ends up pointing at that thing's twin.
+/// </summary>
 public sealed class Cloner
 {
     const string Suffix = "(Clone)";

@@ -23,7 +23,9 @@ public class EngineObject
     /// <summary>True from the moment destruction begins, while the object's last callbacks can still use it.</summary>
     internal bool IsDying { get; private protected set; }
 
-    /// <summary>Destroys the object at the end of this frame, or of the frame in which the delay in scaled seconds runs out.</summary>
+    /// <summary>
+    /// Destroys the object at the end of this frame, or of the frame in which the delay in scaled seconds runs out.
+    /// </summary>
     public static void Destroy(EngineObject? target, float delay = 0)
     {
         if (!target.IsAlive())
@@ -56,8 +58,8 @@ public class EngineObject
         });
 
     /// <summary>Copies an object and places the copy in world space before its components wake.</summary>
-    public static T Instantiate<T>(T source, Vector3 position, Quaternion rotation, Transform? parent = null) where T : EngineObject =>
-        Cloner.Instantiate(source, parent, copy => copy.SetPositionAndRotation(position, rotation));
+    public static T Instantiate<T>(T source, Vector3 position, Quaternion rotation, Transform? parent = null)
+        where T : EngineObject => Cloner.Instantiate(source, parent, copy => copy.SetPositionAndRotation(position, rotation));
 
     /// <summary>The active nodes, the components on them and the loaded assets that are of a type.</summary>
     public static IEnumerable<EngineObject> FindObjectsOfType(Type type) =>

@@ -70,8 +70,13 @@ public sealed class EventManager : EngineSingleton<EventManager>
         notification ??= new();
         notification.AddFeatures(features);
 
-        foreach (var entry in LiveListeners(type).TakeWhile(_ => !notification.IsDiscarded).Where(notification.IsCompatibleHandler))
+        foreach (var entry in LiveListeners(type))
         {
+            if (notification.IsDiscarded)
+                break;
+            if (!notification.IsCompatibleHandler(entry))
+                continue;
+
             try
             {
                 entry.Handler(notification);

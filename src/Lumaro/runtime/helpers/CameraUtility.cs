@@ -9,7 +9,8 @@ public static class CameraUtility
 
     /// <summary>The angle that the screen's height covers when a landscape camera image is cropped to fill the screen.</summary>
     /// <param name="fieldOfView">The image's horizontal and vertical angles, in degrees.</param>
-    public static float CalculateFov(float imageWidth, float imageHeight, float screenWidth, float screenHeight, float[] fieldOfView)
+    public static float CalculateFov(
+        float imageWidth, float imageHeight, float screenWidth, float screenHeight, float[] fieldOfView)
     {
         var ratio = imageWidth / imageHeight / (Math.Max(screenWidth, screenHeight) / Math.Min(screenWidth, screenHeight));
         var (horizontal, vertical) = ratio < 1

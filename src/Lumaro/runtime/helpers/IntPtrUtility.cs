@@ -10,7 +10,8 @@ public static class IntPtrUtility
     {
         if (arrayPointer == 0 || length == 0)
             return null;
-        T[] records = [.. Enumerable.Range(0, length).Select(i => Marshal.PtrToStructure<T>(arrayPointer + i * Marshal.SizeOf<T>()))];
+        var size = Marshal.SizeOf<T>();
+        T[] records = [.. Enumerable.Range(0, length).Select(i => Marshal.PtrToStructure<T>(arrayPointer + i * size))];
         NativeMemory.Free((void*)arrayPointer);
         return records;
     }

@@ -71,7 +71,8 @@ unsafe partial class LumaroAPPNative
     /// <param name="progressCallback">Receives the address, the progress and the user data; it may be null.</param>
     /// <param name="failedCallback">Receives the address, a result code, a description and the user data.</param>
     public static void SetDownloadFileCallback(
-        LDownloadSuccessCallback successCallback, LDownloadProgressCallback progressCallback, LDownloadFailCallback failedCallback)
+        LDownloadSuccessCallback successCallback, LDownloadProgressCallback progressCallback,
+        LDownloadFailCallback failedCallback)
     {
         if (successCallback is null || failedCallback is null)
             LumaroDebug.LogError(Tag, "download success or fail callback set null");

@@ -86,7 +86,8 @@ public sealed unsafe partial class LumaroAPPNative : EngineSingleton<LumaroAPPNa
     public static void ScanQRCodeCallback(byte* scannedQRCode) => listScanQRCodeResult.Enqueue(NativeText.Read(scannedQRCode));
 
     [UnmanagedCallersOnly]
-    public static void AudioRecognitionCallback(byte* recogCallback) => listAudioRecognition.Enqueue(NativeText.Read(recogCallback));
+    public static void AudioRecognitionCallback(byte* recogCallback) =>
+        listAudioRecognition.Enqueue(NativeText.Read(recogCallback));
 
     [UnmanagedCallersOnly]
     public static void CommonDataCallback(byte* data)

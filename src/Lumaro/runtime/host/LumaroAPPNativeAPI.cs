@@ -81,7 +81,8 @@ public static unsafe class LumaroAPPNativeAPI
     }
 
     public static void nbSetDownloadCallback(
-        LDownloadSuccessCallback successCallback, LDownloadProgressCallback progressCallback, LDownloadFailCallback failedCallback) =>
+        LDownloadSuccessCallback successCallback, LDownloadProgressCallback progressCallback,
+        LDownloadFailCallback failedCallback) =>
         ((delegate* unmanaged<void*, void*, void*, void>)Module.Find())(successCallback, progressCallback, failedCallback);
 
     public static void nbVibrate() => Call();

@@ -136,11 +136,14 @@ public sealed partial class SceneController : Singleton<SceneController>
         CustomResourceManager.Instance.LoadLevelAsync(bundlePath, (_, _) =>
         {
             var (loader, bundle) = (SceneLoadingManager.Instance, BundleAt(bundlePath)!);
-            loader.StartCoroutine(loader.LoadSceneCoroutine(sceneName, mode, onSuccess, onProgress, loading, landmark, bundle, () =>
+            loader.StartCoroutine(
+                loader.LoadSceneCoroutine(sceneName, mode, onSuccess, onProgress, loading, landmark, bundle, OnSceneMissing));
+
+            void OnSceneMissing()
             {
                 DropIfUnused(bundle);
                 onError();
-            }));
+            }
         }, message =>
         {
             Log.Error(message);

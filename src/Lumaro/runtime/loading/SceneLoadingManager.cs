@@ -34,7 +34,7 @@ public sealed class SceneLoadingManager : EngineSingleton<SceneLoadingManager>
 
     /// <summary>The routine of one load, to be started on this component.</summary>
     /// <param name="from">The only bundle to take the scene from.</param>
-    /// <param name="onError">Runs in place of <paramref name="callBack"/> if there is no such scene, which the engine logs.</param>
+    /// <param name="onError">Runs in place of <paramref name="callBack"/> if the scene is missing, which is logged.</param>
     public IEnumerator LoadSceneCoroutine(
         string name, LoadSceneMode mode, Action? callBack, Action<float>? progressCallback, bool addLoading, bool isLandmark,
         Bundle? from = null, Action? onError = null)

@@ -44,7 +44,8 @@ partial class SceneParser
     SceneNode? FindNode(string name)
     {
         var found = SceneNodeUtility.Find(name, includeInactive: true);
-        if (SceneManager.Scenes.LastOrDefault(scene => scene.Name == sceneName) is not { } own || found is null || found.Scene == own)
+        var own = SceneManager.Scenes.LastOrDefault(scene => scene.Name == sceneName);
+        if (own is null || found is null || found.Scene == own)
             return found;
         return own.RootNodes.SelectMany(root => root.SelfAndDescendants()).FirstOrDefault(IsNamed) ?? found;
 

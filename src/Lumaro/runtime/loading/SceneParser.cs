@@ -43,7 +43,7 @@ public sealed partial class SceneParser
             LumaroDebug.Log(Tag, $"Parse Scene Exception {cause}");
             Note(sceneDirectory, cause);
         }
-        Problem = string.IsNullOrEmpty(sceneName) ? Sentence(sceneDirectory, cause) : null;
+        Problem = string.IsNullOrEmpty(sceneName) || sceneName.Contains('\0') ? Sentence(sceneDirectory, cause) : null;
     }
 
     /// <summary>A malformed model ends its array; the models before it are kept.</summary>
@@ -91,5 +91,6 @@ public sealed partial class SceneParser
 
     static T? As<T>(JToken? token, string expected) where T : JToken => token is null
         ? null
-        : token as T ?? throw new FormatException($"{(token.Parent is null ? "the description" : token.Path)} must be {expected}.");
+        : token as T
+            ?? throw new FormatException($"{(token.Parent is null ? "the description" : token.Path)} must be {expected}.");
 }

@@ -22,7 +22,8 @@ public sealed partial class CustomResourceManager : EngineSingleton<CustomResour
     public void LoadAssetAsync<T>(string path, string assetName, Action<EngineObject?[], string>? action, Action<string>? onError)
         where T : EngineObject => LoadAssetAsync<T>(path, [assetName], action, onError);
 
-    public void LoadAssetAsync<T>(string path, string[]? assetNames, Action<EngineObject?[], string>? action, Action<string>? onError)
+    public void LoadAssetAsync<T>(
+        string path, string[]? assetNames, Action<EngineObject?[], string>? action, Action<string>? onError)
         where T : EngineObject => LoadAssetAsync<T>(path, assetNames, bScene: false, action, onError);
 
     /// <param name="action">Receives one object for each name, null where the bundle has none, and the bundle's name.</param>
@@ -39,7 +40,8 @@ public sealed partial class CustomResourceManager : EngineSingleton<CustomResour
             loadAssetRequests[abName].Add(request);
     }
 
-    public AssetBundleInfo? TryGetLoadedAssetBundle(string abName) => loadedAssetBundles.GetValueOrDefault(Path.GetFullPath(abName));
+    public AssetBundleInfo? TryGetLoadedAssetBundle(string abName) =>
+        loadedAssetBundles.GetValueOrDefault(Path.GetFullPath(abName));
 
     /// <summary>Gives up one reference; the last one unloads the bundle.</summary>
     /// <param name="thorough">Also destroys everything that came from the bundle.</param>
@@ -123,9 +125,8 @@ public sealed partial class CustomResourceManager : EngineSingleton<CustomResour
             Guard.Run(() => request.onError?.Invoke(LoadError));
     }
 
-    static EngineObject?[] LoadAssets(Bundle bundle, LoadAssetRequest request) => request is { bScene: false, assetNames: { } names }
-        ? Array.ConvertAll(names, name => bundle.LoadAsset(name, request.assetType))
-        : [];
+    static EngineObject?[] LoadAssets(Bundle bundle, LoadAssetRequest request) =>
+        request.bScene ? [] : Array.ConvertAll(request.assetNames ?? [], name => bundle.LoadAsset(name, request.assetType));
 
     void UnloadAssetBundleInternal(string abName, bool thorough)
     {

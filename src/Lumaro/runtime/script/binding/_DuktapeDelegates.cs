@@ -55,10 +55,10 @@ public sealed class _DuktapeDelegates : DuktapeBinding
     {
         var ctx = fn.ctx != 0 ? fn.ctx : throw DuktapeContext.Released();
         using var scope = new StackScope(ctx);
-        fn.BeginInvoke(ctx);
+        var savedState = fn.BeginInvoke(ctx);
         foreach (var argument in args)
             duk_push_var(ctx, argument);
-        fn.EndInvokeWithReturnValue(ctx);
+        fn.EndInvokeWithReturnValue(ctx, savedState);
         return readResult(ctx, -1);
     }
 }

@@ -5,7 +5,6 @@ namespace Lumaro.Scripting;
 /// <summary>A script function, or an object with a "dispatch" function, that native code calls as a delegate.</summary>
 public sealed class DuktapeDelegate : DuktapeValue
 {
-    int _savedState;
     DuktapeFunction? _jsInvoker;
 
     public DuktapeDelegate(IntPtr ctx, uint refid, IntPtr heapPtr) : base(ctx, refid, heapPtr) { }
@@ -16,7 +15,10 @@ public sealed class DuktapeDelegate : DuktapeValue
     public Delegate? target { get; set; }
 
     /// <summary>Pushes the function and its <c>this</c>; the caller pushes the arguments.</summary>
-    public void BeginInvoke(IntPtr ctx)
+    /// <returns>
+    /// The stack height before the arguments. The caller keeps it: pushing one may run a finalizer that calls this delegate too.
+    /// </returns>
+    public int BeginInvoke(IntPtr ctx)
     {
         if (_jsInvoker is null)
         {
@@ -31,13 +33,13 @@ public sealed class DuktapeDelegate : DuktapeValue
         }
         _jsInvoker.Push(ctx);
         PushOrFail(ctx);
-        _savedState = duk_get_top(ctx);
+        return duk_get_top(ctx);
     }
 
     /// <summary>Makes the call and leaves its result on the stack.</summary>
-    public void EndInvokeWithReturnValue(IntPtr ctx)
+    public void EndInvokeWithReturnValue(IntPtr ctx, int savedState)
     {
-        if (!duk_pcall_method(ctx, duk_get_top(ctx) - _savedState))
+        if (!duk_pcall_method(ctx, duk_get_top(ctx) - savedState))
             throw DuktapeAux.Rethrow(ctx, "DuktapeDelegate error catch and rethrow");
     }
 
