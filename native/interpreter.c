@@ -52,6 +52,10 @@ duk_bool_t is_running_script(duk_context *ctx) {
     return ctx->callstack_curr != NULL;
 }
 
+void move_recursion_limit(duk_context *ctx, int levels) {
+    ctx->heap->call_recursion_limit += levels;
+}
+
 duk_bool_t is_in_prototype_chain(duk_context *ctx, void *heir, void *object) {
     return duk_hobject_prototype_chain_contains(ctx, heir, object, 1);
 }

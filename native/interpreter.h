@@ -23,6 +23,9 @@ duk_bool_t is_creating_error(duk_context *ctx);
 
 duk_bool_t is_running_script(duk_context *ctx);
 
+/* Changes how deeply calls may nest on the C stack. */
+void move_recursion_limit(duk_context *ctx, int levels);
+
 /* Whether `object` is `heir` or one of its prototypes. */
 duk_bool_t is_in_prototype_chain(duk_context *ctx, void *heir, void *object);
 

@@ -62,9 +62,13 @@ int duk_engine_open(duk_context *ctx, dispatcher dispatch, void *owner) {
     return duk_engine_create_references(ctx);
 }
 
-/* While this is on, allocations may use the reserve: for making and describing errors when the pool is full. */
+/* While this is on, errors can be made and described although the pool is full or calls nest as deeply as they may. */
 void duk_engine_use_reserve(duk_context *ctx, int on) {
-    state_of(ctx)->reporting += on ? 1 : -1;
+    enum { SPARE_LEVELS = 8 };
+    heap_state *heap = state_of(ctx);
+    /* Only the outermost report gains levels: describing an error runs script, which could otherwise nest without end. */
+    if (on ? heap->reporting++ == 0 : --heap->reporting == 0)
+        move_recursion_limit(ctx, on ? SPARE_LEVELS : -SPARE_LEVELS);
 }
 
 OPERATION(ref, (duk_context *ctx, uint32_t *id), 1, (.pointer = id)) {

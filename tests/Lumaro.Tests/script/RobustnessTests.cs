@@ -72,6 +72,21 @@ public sealed class RobustnessTests : ScriptTest
     }
 
     [Fact]
+    public void EndlessRecursionThroughTheEngineIsNamed()
+    {
+        Attach(new(), """
+            function Flicker(node) { this.node = node; }
+            Flicker.prototype.Start = Flicker.prototype.OnEnable = function () { this.node.setActive(false); };
+            Flicker.prototype.OnDisable = function () { this.node.setActive(true); };
+            Flicker
+            """);
+        Step();
+
+        Assert.Matches(@"^\[JSError\] RangeError: C stack depth limit\n(.|\n)*script1.js:", Logged.Errors[0]);
+        AssertUsable();
+    }
+
+    [Fact]
     public void AnyAllocationMayFail()
     {
         var work = new ScriptCallback(Handle("{}"), Handle("""

@@ -80,7 +80,7 @@ public static unsafe partial class DuktapeDLL
     internal static bool Succeeded(CallStatus status) =>
         status == CallStatus.NoRoom ? throw DuktapeException.OutOfMemory() : status == CallStatus.Done;
 
-    /// <summary>Opens the part of the pool that is kept for reporting errors.</summary>
+    /// <summary>Opens the memory and the call depth that are kept for reporting errors.</summary>
     readonly ref struct ReserveScope
     {
         readonly IntPtr ctx;
