@@ -95,6 +95,14 @@ int32_t nbIsWifi(void);
 int32_t nbIsNetworkAvailable(void);
 char *nbGetDeviceModel(void); /* from malloc; Lumaro frees it */
 
+/* Recording. Lumaro writes the file itself and tells the host; the size has the short side first. */
+typedef void (*LARRecordCaptureRecordCallback)(int32_t result);
+void larInitRecord(const char *path, int32_t width, int32_t height, LARRecordCaptureRecordCallback onResult);
+void larStartRecording(void);
+void larStopRecording(void); /* the file is complete, or missing if it could not be written */
+/* Only for a host that encodes by itself, through RecordManager, once it has reported result 4. */
+void larWriteBytePixels(int32_t glTexture, int64_t nanosecondsSince1970);
+
 #ifdef __cplusplus
 }
 #endif

@@ -37,6 +37,8 @@ sealed class Playback(PlayOptions options)
         using var window = options.Headless
             ? null
             : new DesktopWindow(content is null ? "Lumaro" : $"{content.Name} - Lumaro", width, height, options.FixedFps is null);
+        // Simulated time would be heard as noise.
+        using var sound = options is { Headless: false, FixedFps: null } ? new SoundOutput() : null;
         using (var loop = new FrameLoop(options.FixedFps is { } fps ? new FixedClock(fps) : new RealClock(), window))
         {
             ContentStatus.Changed += Follow;

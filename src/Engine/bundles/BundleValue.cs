@@ -83,8 +83,7 @@ public readonly struct BundleValue
     /// <inheritdoc cref="AssetPath()"/>
     public string AssetPath(string relativePath)
     {
-        var path = SafePath.Within(Bundle.Folder, relativePath)
-            ?? throw Error($"\"{relativePath}\" lies outside the bundle's folder");
+        var path = PathInFolder(relativePath);
         return File.Exists(path) ? path : throw Error($"the file \"{relativePath}\" is missing");
     }
 
@@ -103,6 +102,13 @@ public readonly struct BundleValue
         {
             throw Error($"\"{relativePath}\" cannot be read: {exception.Message}");
         }
+    }
+
+    /// <summary>Like <see cref="LoadFile{T}(Func{string, T})"/>, for a sound or video: a scene plays on without those.</summary>
+    public T LoadMedia<T>(Func<string, T> load) where T : class
+    {
+        var path = PathInFolder(Read<string>());
+        return Bundle.Share(path, () => load(path));
     }
 
     public BundleException Error(string problem) => new(Bundle.Path, token.Path, problem);
@@ -124,6 +130,9 @@ public readonly struct BundleValue
             throw Error(exception.Message);
         }
     }
+
+    string PathInFolder(string relativePath) =>
+        SafePath.Within(Bundle.Folder, relativePath) ?? throw Error($"\"{relativePath}\" lies outside the bundle's folder");
 
     BundleValue At(JToken other) => new(other, Bundle, Node, Scope);
 }

@@ -48,7 +48,9 @@ public sealed class FrameLoop : IDisposable
         ParticleSystem.AdvanceAll();
 
         Behaviours.LateUpdate.Run();
+        AudioMixer.MixFrame();
         Graphics.DrawFrame();
+        CameraFeed.CollectAll();
 
         Coroutine.ResumeAtEndOfFrame();
         display?.Present();
@@ -70,6 +72,7 @@ public sealed class FrameLoop : IDisposable
         AsyncOperation.Reset();
         Tweener.Reset();
         ParticleSystem.Reset();
+        AudioMixer.Reset();
         DestructionQueue.Reset();
         UiEvents.Reset();
         Input.Reset();

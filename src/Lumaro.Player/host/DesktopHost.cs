@@ -33,6 +33,8 @@ sealed class DesktopHost : EngineSingleton<DesktopHost>
 
     public TrackingBadge TrackingBadge { get; private set; } = null!;
 
+    public RecordingBadge Recording { get; private set; } = null!;
+
     public CloudLocator Cloud { get; private set; } = null!;
 
     public Permissions Permissions { get; private set; } = null!;
@@ -114,6 +116,7 @@ sealed class DesktopHost : EngineSingleton<DesktopHost>
         Curtain = new(Overlay);
         Keys = new(Overlay);
         Toasts = new(Overlay);
+        Recording = new(Overlay, Toasts);
 
         Controls = new(this);
         Cloud = new(this);

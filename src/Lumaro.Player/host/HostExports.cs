@@ -133,6 +133,20 @@ static unsafe class HostExports
     [UnmanagedCallersOnly]
     static void nbCallExternalNavi(byte* name, double latitude, double longitude, int mode) => Note(Read(name));
 
+    [UnmanagedCallersOnly]
+    static void larInitRecord(byte* path, int width, int height, delegate* unmanaged<int, void> onResult) =>
+        Serve(host => host.Recording.Prepare(Read(path), onResult));
+
+    [UnmanagedCallersOnly]
+    static void larStartRecording() => Serve(host => host.Recording.Start());
+
+    /// <summary>This host has no encoder of its own, and never asks for pictures.</summary>
+    [UnmanagedCallersOnly]
+    static void larWriteBytePixels(int texture, long timestamp) { }
+
+    [UnmanagedCallersOnly]
+    static void larStopRecording() => Serve(host => host.Recording.Stop());
+
     static void Serve(Action<DesktopHost> call) => Serve(call, static (host, call) => call(host));
 
     /// <summary>For an entry point that is called every frame: with a static lambda, this allocates nothing.</summary>

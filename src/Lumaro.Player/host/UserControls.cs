@@ -8,7 +8,6 @@ sealed class UserControls
     static readonly string[] LogLevels = ["everything", "information", "warnings", "errors", "nothing"];
 
     readonly DesktopHost host;
-    bool recording;
     bool audioPaused;
     bool videoPaused;
     int logLevel;
@@ -32,16 +31,14 @@ sealed class UserControls
     public bool AllowsCapture { get; set; } = true;
 
     /// <summary>Forgets what belonged to a content that has exited. The log level is the process's, and stays.</summary>
-    public void Reset() => (recording, audioPaused, videoPaused, AllowsCapture) = (false, false, false, true);
+    public void Reset() => (audioPaused, videoPaused, AllowsCapture) = (false, false, true);
 
     void ToggleRecording()
     {
-        if (recording)
-            Flip();
+        if (host.Recording.IsRecording)
+            Send(LUserEventTypeRecordStop);
         else
-            Capture(Flip);
-
-        void Flip() => Toggle(ref recording, LUserEventTypeRecordStart, LUserEventTypeRecordStop);
+            Capture(() => Send(LUserEventTypeRecordStart));
     }
 
     void Capture(Action capture)

@@ -115,6 +115,10 @@ public sealed unsafe class FakeHost
 
     [UnmanagedCallersOnly]
     static void nbCallExternalNavi(byte* name, double a, double b, int mode) => Record([Read(name), a, b, mode]);
+    [UnmanagedCallersOnly] static void larInitRecord(byte* path, int a, int b, nint answer) => Record([Read(path), a, b, answer]);
+    [UnmanagedCallersOnly] static void larStartRecording() => Record([]);
+    [UnmanagedCallersOnly] static void larWriteBytePixels(int texture, long time) => Record([texture, time]);
+    [UnmanagedCallersOnly] static void larStopRecording() => Record([]);
 
     [UnmanagedCallersOnly]
     static void nbCloudLocationRequest(double time, byte* image, byte* request, byte* url) =>

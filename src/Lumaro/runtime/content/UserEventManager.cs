@@ -33,6 +33,12 @@ public static class UserEventManager
             case LUserEventType.LUserEventTypeTakePhoto:
                 LumaroAPPNative.TakePhoto(CaptureUtility.TakePhoto());
                 break;
+            case LUserEventType.LUserEventTypeRecordStart:
+                ReplayCamManager.Instance.StartRecording();
+                break;
+            case LUserEventType.LUserEventTypeRecordStop:
+                ReplayCamManager.Instance.StopRecording();
+                break;
             case LUserEventType.LUserEventTypeCloudRelocation:
                 Tracking.RequestOnceLocNative();
                 break;

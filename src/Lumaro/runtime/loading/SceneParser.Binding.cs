@@ -7,9 +7,14 @@ partial class SceneParser
     {
         foreach (var model in sceneRootObjects ?? [])
         {
+            ParseVideoClipRecursive(model);
             ParseJavaScriptRecursive(model);
         }
     }
+
+    public void ParseVideoClipRecursive(SceneObject sceneObject) =>
+        HandOut<VideoPlayer>(sceneObject, model => model.videoPathList,
+            (player, model, path) => player.Url = path is null ? "" : Path.Combine(model.rootDirectory, path));
 
     public void ParseJavaScriptRecursive(SceneObject sceneObject) =>
         HandOut<ScriptRunner>(sceneObject, model => model.luaPathList, (runner, model, path) =>

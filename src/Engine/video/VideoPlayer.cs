@@ -1,0 +1,204 @@
+namespace Engine;
+
+/// <summary>Which of its two sources a video player uses.</summary>
+public enum VideoSource { Clip, Url }
+
+/// <summary>Plays a video, with its sound, on a renderer's material or a raw image.</summary>
+public sealed class VideoPlayer : Behaviour, ISoundMaker
+{
+    const float HighestSpeed = 10;
+
+    CancellationTokenSource? cancellation;
+    Task<VideoInfo>? probing;
+    VideoPlayback? playback;
+    Texture2D? shown;
+    bool isWanted;
+    bool runs;
+    double startTime;
+
+    /// <summary>Setting it makes it the source.</summary>
+    [BundleField]
+    public VideoClip? Clip
+    {
+        get => field.IsAlive() ? field : null;
+        set => Switch(ref field, value, VideoSource.Clip);
+    }
+
+    /// <summary>A file's path, or a file, http or https URL. Setting it makes it the source.</summary>
+    [BundleField]
+    public string? Url
+    {
+        get => field ?? "";
+        set => Switch(ref field, value, VideoSource.Url);
+    }
+
+    public VideoSource Source { get; private set; }
+
+    /// <summary>Plays whenever the player is enabled, as soon as it has a source.</summary>
+    [BundleField]
+    public bool PlayOnAwake { get; set; } = true;
+
+    [BundleField]
+    public bool IsLooping { get; set; }
+
+    [BundleField]
+    public float PlaybackSpeed { get; set => field = value > 0 ? MathF.Min(value, HighestSpeed) : 0; } = 1;
+
+    [BundleField]
+    public float Volume { get; set => field = Scalar.Clamp01(value); } = 1;
+
+    /// <summary>The node whose raw image or renderer shows the picture; by default the player's own.</summary>
+    [BundleField]
+    public SceneNode? Target { get => field.IsAlive() ? field : null; set; }
+
+    /// <summary>The texture property of the renderer's material that takes the picture.</summary>
+    [BundleField]
+    public string TargetProperty { get; set; } = "_MainTex";
+
+    /// <summary>Whether the first picture is there.</summary>
+    public bool IsPrepared => playback is { HasPicture: true };
+
+    public bool IsPlaying => runs && IsPrepared;
+
+    /// <summary>The position in seconds.</summary>
+    public double Time
+    {
+        get => playback?.Time ?? startTime;
+        set
+        {
+            startTime = value > 0 ? value : 0;
+            playback?.Seek(startTime);
+        }
+    }
+
+    public double Length => playback?.Info.Length ?? 0;
+    public float FrameRate => (float)(playback?.Info.FrameRate ?? 0);
+    public int Width => playback?.Info.Width ?? 0;
+    public int Height => playback?.Info.Height ?? 0;
+
+    /// <summary>Null until the video is prepared.</summary>
+    public Texture2D? Texture => IsPrepared ? playback!.Texture : null;
+
+    /// <summary>Opens the source in the background, so that playing can begin at once later.</summary>
+    public void Prepare() => isWanted = IsActiveAndEnabled;
+
+    public void Play()
+    {
+        if (playback is { HasEnded: true })
+            playback.Seek(0);
+        isWanted = runs = IsActiveAndEnabled;
+    }
+
+    public void Pause() => (isWanted, runs) = (IsActiveAndEnabled, false);
+
+    /// <summary>Rewinds and lets go of the source. The last picture stays on the target.</summary>
+    public void Stop()
+    {
+        isWanted = runs = false;
+        Close();
+    }
+
+    /// <summary>Only the first track is played, so the others' volumes change nothing.</summary>
+    public void SetDirectAudioVolume(int track, float volume)
+    {
+        if (track == 0)
+            Volume = volume;
+    }
+
+    void ISoundMaker.AddTo(Span<Vector2> mix)
+    {
+        if (isWanted && playback is null)
+            Open();
+        if (playback is null)
+            return;
+
+        playback.IsLooping = IsLooping;
+        playback.Advance((double)mix.Length / AudioMixer.SampleRate, runs ? PlaybackSpeed : 0, mix, Volume);
+        runs &= !playback.HasEnded;
+        if (Texture is { } texture && texture != shown)
+            ShowOnTarget(texture);
+    }
+
+    protected override void OnEnable()
+    {
+        AudioMixer.Makers.Add(this);
+        if (PlayOnAwake)
+            Play();
+    }
+
+    protected override void OnDisable()
+    {
+        AudioMixer.Makers.Remove(this);
+        Stop();
+    }
+
+    protected internal override void CopyFrom(Component source, Cloner cloner)
+    {
+        base.CopyFrom(source, cloner);
+        Source = ((VideoPlayer)source).Source;
+    }
+
+    void Switch<T>(ref T current, T value, VideoSource source)
+    {
+        if (Source == source && Equals(current, value))
+            return;
+        (current, Source) = (value, source);
+        Close();
+    }
+
+    void Open()
+    {
+        if (Source == VideoSource.Clip && Clip is { } clip)
+        {
+            Use(clip.Open(withSound: true));
+        }
+        else if (Source == VideoSource.Url && Url is { Length: > 0 } url)
+        {
+            probing ??= Probe(url, (cancellation = new()).Token);
+            if (probing.IsCompleted || !FrameTime.IsRealTime)
+                Use(OpenProbed(new(url), probing));
+        }
+    }
+
+    static Task<VideoInfo> Probe(string url, CancellationToken token) => Worker.Run(() => VideoInfo.Probe(new(url), token));
+
+    static VideoPlayback? OpenProbed(MediaSource source, Task<VideoInfo> probing)
+    {
+        try
+        {
+            return new(source, probing.GetAwaiter().GetResult(), withSound: true);
+        }
+        catch (Exception exception)
+        {
+            VideoPlayback.Complain(source, exception.Message);
+            return null;
+        }
+    }
+
+    void Use(VideoPlayback? opened)
+    {
+        playback = opened;
+        if (opened is null)
+            Stop();
+        else
+            opened.Seek(startTime);
+    }
+
+    void Close()
+    {
+        cancellation?.Cancel();
+        playback?.Dispose();
+        (cancellation, probing, playback, startTime) = (null, null, null, 0);
+    }
+
+    void ShowOnTarget(Texture2D texture)
+    {
+        DestroyImmediate(shown);
+        shown = texture;
+        var node = Target ?? Node;
+        if (node.GetComponent<RawImage>() is { } image)
+            image.Texture = texture;
+        else
+            node.GetComponent<Renderer>()?.Material?.SetTexture(TargetProperty, texture);
+    }
+}

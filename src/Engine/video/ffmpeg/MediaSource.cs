@@ -1,0 +1,40 @@
+using System.Text.RegularExpressions;
+
+namespace Engine;
+
+/// <summary>
+/// A file or an http(s) URL, and the only way for a name to reach ffmpeg's input. The protocol is always spelled out, so that
+/// no name can pass for an option, and allowed alone, so that a playlist or a redirect cannot choose another.
+/// </summary>
+public sealed partial class MediaSource(string location)
+{
+    const string PatienceInMicroseconds = "15000000";
+
+    readonly Uri? url = Scheme().IsMatch(location) && Uri.TryCreate(location, UriKind.Absolute, out var parsed) ? parsed : null;
+
+    /// <summary>The location without the credentials and query that a URL may carry, for the log.</summary>
+    public override string ToString() => Scheme().IsMatch(location) ? Secrets().Replace(location, "") : location;
+
+    /// <exception cref="MediaException">The file is missing, or the protocol is not one of the three.</exception>
+    internal string[] InputArguments() => url?.Scheme switch
+    {
+        "http" => FromWeb(),
+        "https" => ["-tls_verify", "1", .. FromWeb()],
+        "file" => FromFile(url.LocalPath),
+        _ when Scheme().IsMatch(location) => throw new MediaException("it is neither a file nor an http or https address"),
+        _ => FromFile(location),
+    };
+
+    static string[] FromFile(string path) => File.Exists(path)
+        ? ["-protocol_whitelist", "file", "-i", $"file:{Path.GetFullPath(path)}"]
+        : throw new MediaException("the file is missing");
+
+    string[] FromWeb() =>
+        ["-protocol_whitelist", "http,https,tcp,tls", "-rw_timeout", PatienceInMicroseconds, "-i", url!.AbsoluteUri];
+
+    [GeneratedRegex("^[a-zA-Z][a-zA-Z0-9+.-]*://")]
+    private static partial Regex Scheme();
+
+    [GeneratedRegex("(?<=://)[^/?#]*@|[?#].*", RegexOptions.Singleline)]
+    private static partial Regex Secrets();
+}

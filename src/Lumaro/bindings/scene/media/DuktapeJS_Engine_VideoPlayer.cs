@@ -1,0 +1,11 @@
+namespace Lumaro.Bindings;
+
+/// <summary>Video players as scripts see them.</summary>
+[JSBinding("Lumaro.VideoPlayer", typeof(VideoPlayer))]
+[Include(typeof(ComponentMembers))]
+[Forward("new height isLooping isPlaying isPrepared playbackSpeed time url width frameRate")]
+[Forward("pause play setDirectAudioVolume stop prepare")]
+partial class DuktapeJS_Engine_VideoPlayer
+{
+    static double BindRead_length(VideoPlayer self) => self.Clip?.Length ?? self.Length;
+}
