@@ -34,6 +34,18 @@ public abstract class EngineTest : IDisposable
 
     protected void StepSeconds(double seconds) => Step((int)Math.Round(seconds / Clock.SecondsPerFrame));
 
+    /// <summary>Steps for some seconds, and returns the sound of those frames.</summary>
+    protected List<Vector2> Listen(double seconds)
+    {
+        List<Vector2> heard = [];
+        AudioMixer.Mixed += Hear;
+        StepSeconds(seconds);
+        AudioMixer.Mixed -= Hear;
+        return heard;
+
+        void Hear(ReadOnlySpan<Vector2> mix) => heard.AddRange(mix);
+    }
+
     /// <summary>Steps until something has happened, leaving other threads time to make it happen.</summary>
     protected void StepUntil(Func<bool> condition)
     {

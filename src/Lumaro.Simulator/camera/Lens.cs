@@ -45,5 +45,8 @@ sealed record Lens(int Width, int Height, float FieldOfView)
     public string ToJson() => JsonConvert.SerializeObject(
         new { fx = FocalLength, fy = FocalLength, cx = Width / 2f, cy = Height / 2f, imageWidth = Width, imageHeight = Height });
 
-    static bool IsPortrait(Vector2 view) => view.Y > view.X;
+    /// <summary>The same lens with its sensor turned a quarter.</summary>
+    public Lens Turned() => new(Height, Width, float.RadiansToDegrees(2 * MathF.Atan(Width / 2f / FocalLength)));
+
+    public static bool IsPortrait(Vector2 view) => view.Y > view.X;
 }

@@ -1,7 +1,7 @@
 namespace Lumaro.Simulator;
 
 /// <summary>The grey room as the camera sees it. A shader draws it into a texture whenever the view has changed.</summary>
-sealed class RoomPicture : IDisposable
+sealed class RoomPicture : ICameraPicture
 {
     static readonly Shader RoomShader = new("Simulator/Room", ReadSource(),
         [.. new[] { "_Room", "_Eye", "_Forward", "_Right", "_Up" }.Select(name => ShaderProperty.Vector(name))])
@@ -22,7 +22,9 @@ sealed class RoomPicture : IDisposable
 
     public RenderTexture Texture { get; }
 
-    public void Draw(Pose pose, Vector2 view)
+    public Lens LensFor(Vector2 view) => lens;
+
+    public void Draw(Pose pose, double time, Vector2 view)
     {
         if (drawn == (pose, view))
             return;

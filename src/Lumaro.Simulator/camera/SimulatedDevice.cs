@@ -4,24 +4,25 @@ namespace Lumaro.Simulator;
 sealed class SimulatedDevice : IDisposable
 {
     readonly Scenario scenario;
-    readonly RoomPicture room;
+    readonly ICameraPicture picture;
 
     public SimulatedDevice(Scenario scenario)
     {
         this.scenario = scenario;
-        Lens = scenario.Camera.Lens;
         Pose = new(scenario.Camera.Position, scenario.Camera.Rotation);
-        room = new(Lens, scenario.Room);
+        picture = scenario.Camera.Video?.Open(withSound: false) is { } video
+            ? new VideoPicture(video, scenario.Camera.Lens.FieldOfView)
+            : new RoomPicture(scenario.Camera.Lens, scenario.Room);
     }
-
-    public Lens Lens { get; }
 
     public Pose Pose { get; private set; }
 
     /// <summary>Seconds since the device was switched on.</summary>
     public double Time { get; private set; }
 
-    public nint PictureHandle => room.Texture.NativeHandle;
+    public nint PictureHandle => picture.Texture.NativeHandle;
+
+    public Lens LensFor(Vector2 view) => picture.LensFor(view);
 
     public void Move(float seconds)
     {
@@ -29,16 +30,17 @@ sealed class SimulatedDevice : IDisposable
         Pose = scenario.Camera.Trajectory?.At(Time) ?? Walker.Step(Pose, seconds, scenario.Room);
     }
 
-    public void DrawPicture(Vector2 view) => room.Draw(Pose, view);
+    public void DrawPicture(Vector2 view) => picture.Draw(Pose, Time, view);
 
     /// <summary>The camera picture as a JPEG, which is black when there is no window to draw it.</summary>
     public byte[] TakePhoto(Vector2 view)
     {
         DrawPicture(view);
-        var pixels = new Color32[Lens.Width * Lens.Height];
-        room.Texture.ReadPixels(pixels);
-        return ImageCodec.EncodeJpeg(pixels, Lens.Width, Lens.Height, quality: 80);
+        var texture = picture.Texture;
+        var pixels = new Color32[texture.Width * texture.Height];
+        texture.ReadPixels(pixels);
+        return ImageCodec.EncodeJpeg(pixels, texture.Width, texture.Height, quality: 80);
     }
 
-    public void Dispose() => room.Dispose();
+    public void Dispose() => picture.Dispose();
 }

@@ -15,6 +15,10 @@ sealed class ScenarioCamera
     [BundleField]
     public Trajectory? Trajectory { get; set; }
 
+    /// <summary>Is shown in place of the room, at its own size.</summary>
+    [BundleField]
+    public VideoClip? Video { get; set; }
+
     public Lens Lens => new(Size[0], Size[1], FieldOfView);
 
     [BundleField]

@@ -112,7 +112,7 @@ sealed class SimulatedTracker(TrackerCallbacks callbacks) : IDisposable
         {
             state = state,
             reason = reason,
-            param = device.Lens.Describe(ViewSize),
+            param = device.LensFor(ViewSize).Describe(ViewSize),
             camera = trackedPose.ToRecord(),
             timestamp = device.Time,
         };
@@ -130,7 +130,7 @@ sealed class SimulatedTracker(TrackerCallbacks callbacks) : IDisposable
     {
         if (device is null)
             return;
-        var info = Encoding.UTF8.GetBytes(request.Info ?? device.Lens.ToJson());
+        var info = Encoding.UTF8.GetBytes(request.Info ?? device.LensFor(ViewSize).ToJson());
         callbacks.RequestCloudLocation(device.Time, request.Image ?? device.TakePhoto(ViewSize), info);
     }
 

@@ -38,6 +38,8 @@ public sealed class PlayerProcess : IDisposable
 
     public IReadOnlyList<string> Errors => [.. errors];
 
+    public int Id => process.Id;
+
     public StreamWriter Input => process.StandardInput;
 
     /// <summary>Waits for the process to end.</summary>

@@ -24,6 +24,8 @@ partial class EventExtension
 
     static void Share(ShareParams request, Action<string?> forward)
     {
+        if (request is { type: ShareParams.VideoType, video: null or "" })
+            request.video = LumaroNativeRecord.recordedVideoPath;
         if (request is { type: ShareParams.ImageType, imagepath: null or "" })
             request.imagepath = TryTakePhoto();
 

@@ -24,6 +24,12 @@ public static partial class EventExtension
             case ScriptEvent.Share:
                 Share(Read<ShareParams>(desc), Forward);
                 break;
+            case ScriptEvent.StartRecording:
+                ReplayCamManager.Instance.StartRecording();
+                break;
+            case ScriptEvent.StopRecording:
+                ReplayCamManager.Instance.StopRecording();
+                break;
             case ScriptEvent.Toast:
                 if (Read<MakeToastEventData>(desc).command == "1")
                     Forward(desc);
