@@ -5,6 +5,7 @@ public sealed class VideoClip : Asset, IBundleValue<VideoClip>
 {
     readonly VideoInfo? info;
     readonly string problem = "";
+    bool hasComplained;
 
     VideoClip(string path)
     {
@@ -29,7 +30,7 @@ public sealed class VideoClip : Asset, IBundleValue<VideoClip>
     {
         if (info is not null)
             return new(Source, info, withSound);
-        VideoPlayback.Complain(Source, problem);
+        VideoPlayback.ComplainOnce(ref hasComplained, Source, problem);
         return null;
     }
 

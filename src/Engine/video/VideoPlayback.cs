@@ -64,7 +64,13 @@ public sealed class VideoPlayback : IDisposable
         nextLoop?.Dispose();
     }
 
-    internal static void Complain(MediaSource source, string problem) => Log.Error($"The video {source} cannot be played: {problem}.");
+    /// <summary>A loop, or a script that plays whatever is not playing, meets the same fault again and again.</summary>
+    internal static void ComplainOnce(ref bool hasComplained, MediaSource source, string problem)
+    {
+        if (!hasComplained)
+            Log.Error($"The video {source} cannot be played: {problem}.");
+        hasComplained = true;
+    }
 
     VideoPass Open(double time) => new(source, Info, time, pool, withSound);
 
@@ -79,11 +85,8 @@ public sealed class VideoPlayback : IDisposable
 
     bool Rewind()
     {
-        if (pass!.Problem is { } problem && !hasComplained)
-        {
-            hasComplained = true;
-            Complain(source, problem);
-        }
+        if (pass!.Problem is { } problem)
+            ComplainOnce(ref hasComplained, source, problem);
 
         pass.Dispose();
         // Looping a video that yields nothing would start decoders for ever.

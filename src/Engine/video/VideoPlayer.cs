@@ -14,6 +14,7 @@ public sealed class VideoPlayer : Behaviour, ISoundMaker
     Texture2D? shown;
     bool isWanted;
     bool runs;
+    bool hasComplained;
     double startTime;
 
     /// <summary>Setting it makes it the source.</summary>
@@ -142,7 +143,7 @@ public sealed class VideoPlayer : Behaviour, ISoundMaker
     {
         if (Source == source && Equals(current, value))
             return;
-        (current, Source) = (value, source);
+        (current, Source, hasComplained) = (value, source, false);
         Close();
     }
 
@@ -162,15 +163,15 @@ public sealed class VideoPlayer : Behaviour, ISoundMaker
 
     static Task<VideoInfo> Probe(string url, CancellationToken token) => Worker.Run(() => VideoInfo.Probe(new(url), token));
 
-    static VideoPlayback? OpenProbed(MediaSource source, Task<VideoInfo> probing)
+    VideoPlayback? OpenProbed(MediaSource source, Task<VideoInfo> info)
     {
         try
         {
-            return new(source, probing.GetAwaiter().GetResult(), withSound: true);
+            return new(source, info.GetAwaiter().GetResult(), withSound: true);
         }
         catch (Exception exception)
         {
-            VideoPlayback.Complain(source, exception.Message);
+            VideoPlayback.ComplainOnce(ref hasComplained, source, exception.Message);
             return null;
         }
     }

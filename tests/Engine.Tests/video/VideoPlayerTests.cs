@@ -111,6 +111,8 @@ public sealed class VideoPlayerTests : EngineTest
 
         var player = Load($"url: '{url.Replace("FOLDER", Files.Path).Replace("SERVER", server.Address)}'");
         StepSeconds(2.2);
+        player.Play();
+        StepSeconds(2.2);
 
         Assert.Matches($"^The video .* cannot be played: .*{reason}", Assert.Single(Logged.Lines));
         Assert.DoesNotContain("secret", Logged.Lines[0]);
