@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using System.Text;
 
 namespace TestSupport;
 
@@ -18,7 +19,8 @@ public static class MediaFiles
     static readonly ConcurrentDictionary<(string, string), byte[]> Made = [];
 
     /// <summary>A sine wave of amplitude 0.5.</summary>
-    public static string Tone(int hertz, double seconds = 1) => $"-f lavfi -i aevalsrc=0.5*sin(2*PI*t*{hertz}):c=stereo:d={seconds}";
+    public static string Tone(int hertz, double seconds = 1) =>
+        $"-f lavfi -i aevalsrc=0.5*sin(2*PI*t*{hertz}):c=stereo:d={seconds}";
 
     /// <summary>Writes a file in the format of its extension, and returns its full path.</summary>
     /// <param name="recipe">ffmpeg's arguments, separated by spaces.</param>
@@ -32,7 +34,7 @@ public static class MediaFiles
 
     /// <summary>The values of ffprobe's entries, such as "stream=width,height", with a space between streams.</summary>
     public static string Probe(string path, string entries) =>
-        System.Text.Encoding.UTF8.GetString(Run("ffprobe", ["-of", "csv=p=0", "-show_entries", entries, path])).Trim().Replace('\n', ' ');
+        Encoding.UTF8.GetString(Run("ffprobe", ["-of", "csv=p=0", "-show_entries", entries, path])).Trim().Replace('\n', ' ');
 
     public static Vector2[] ReadSound(string path) =>
         [.. MemoryMarshal.Cast<byte, Vector2>(Run("ffmpeg", ["-i", path, "-vn", "-f", "f32le", "-"]))];
@@ -52,7 +54,8 @@ public static class MediaFiles
 
     /// <summary>The frequency of a pure tone in the left channel, by its zero crossings.</summary>
     public static double Pitch(this IReadOnlyList<Vector2> sound) =>
-        sound.Zip(sound.Skip(1)).Count(pair => pair.First.X < 0 && pair.Second.X >= 0) * (double)AudioMixer.SampleRate / sound.Count;
+        sound.Zip(sound.Skip(1)).Count(pair => pair.First.X < 0 && pair.Second.X >= 0) /
+        ((double)sound.Count / AudioMixer.SampleRate);
 
     /// <summary>The amplitude of a sine wave that is as loud, left and right.</summary>
     public static Vector2 Loudness(this IReadOnlyList<Vector2> sound) =>

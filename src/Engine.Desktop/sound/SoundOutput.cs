@@ -4,7 +4,9 @@ using Raylib_cs;
 
 namespace Engine.Desktop;
 
-/// <summary>Plays the engine's mix on the default sound device, or nowhere when there is none. A process has one at a time.</summary>
+/// <summary>
+/// Plays the engine's mix on the default sound device, or nowhere when there is none. A process has one at a time.
+/// </summary>
 public sealed unsafe class SoundOutput : IDisposable
 {
     static readonly SoundQueue Queue = new();

@@ -19,7 +19,8 @@ sealed class Voice(AudioClip clip)
                 return false;
             var index = Math.Min((int)Place, count - 1);
             var next = index + 1 < count ? index + 1 : loop ? 0 : index;
-            mix[i] += Vector2.Lerp(clip[index], clip[next], (float)(Place - index)) * Vector2.Lerp(from, to, (float)i / mix.Length);
+            var gains = Vector2.Lerp(from, to, (float)i / mix.Length);
+            mix[i] += Vector2.Lerp(clip[index], clip[next], (float)(Place - index)) * gains;
         }
         return KeepWithin(count, loop);
     }

@@ -1,6 +1,8 @@
 namespace Engine;
 
-/// <summary>A video file that a bundle names. One that cannot be read does not fail the load; it complains when it is opened.</summary>
+/// <summary>
+/// A video file that a bundle names. One that cannot be read does not fail the load; it complains when it is opened.
+/// </summary>
 public sealed class VideoClip : Asset, IBundleValue<VideoClip>
 {
     readonly VideoInfo? info;

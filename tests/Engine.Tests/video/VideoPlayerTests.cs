@@ -77,7 +77,8 @@ public sealed class VideoPlayerTests : EngineTest
         var turned = Files.WriteMedia("turned.mp4", $"-i {film} -c copy -metadata:s:v rotate=90");
         LoadScene($$"""
             { name: 'Image', components: [ { type: 'RawImage' } ] },
-            { components: [ { type: 'VideoPlayer', target: 'Image', url: '{{server.Serve("/a.mp4", File.ReadAllBytes(turned))}}' } ] }
+            { components: [ { type: 'VideoPlayer', target: 'Image',
+                              url: '{{server.Serve("/a.mp4", File.ReadAllBytes(turned))}}' } ] }
             """);
         Step();
 

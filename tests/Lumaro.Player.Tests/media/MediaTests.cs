@@ -92,11 +92,13 @@ public sealed class MediaTests : PlayerTest
     {
         const string Sign = "{ name: 'sign', width: 128, height: 64 }";
         var picture = Screenshot(Files.WriteContent(
-            CameraFacing.Replace("COMPONENTS", $"{{ type: 'MeshRenderer', mesh: 'quad', material: {{ shader: 'Unlit', mainTexture: {Sign} }} }}") +
+            CameraFacing.Replace("COMPONENTS",
+                $"{{ type: 'MeshRenderer', mesh: 'quad', material: {{ shader: 'Unlit', mainTexture: {Sign} }} }}") +
             $$"""
             , { position: [0, 100, 0], components: [ { type: 'TextRenderer', text: 'HH' } ], children: [
               { position: [0, 0, -10], components: [
-                { type: 'Camera', orthographic: true, orthographicSize: 32, backgroundColor: '#0000ff', targetTexture: {{Sign}} } ] },
+                { type: 'Camera', orthographic: true, orthographicSize: 32, backgroundColor: '#0000ff',
+                  targetTexture: {{Sign}} } ] },
               { components: [ { type: 'RectTransform', sizeDelta: [128, 64] }, { type: 'Canvas', renderMode: 'worldSpace' } ],
                 children: [ { components: [ { type: 'RectTransform', placement: 'fill' },
                                             { type: 'Text', fontSize: 48, color: '#ffff00', alignment: 'center' } ] } ] } ] }

@@ -6,7 +6,8 @@ public sealed class MediaBindingTests : SceneScriptTest
     [InlineData("[mute.clipname, mute.duration, mute.ready, sound.clipname, sound.duration]", "", "; 0; true; tone; 1")]
     [InlineData("sound.play(1)", "", "error: no matched method variant")]
     [InlineData("sound.pitch = 2; sound.play()", "[sound.isPlaying, sound.time]", "true; 0.4")]
-    [InlineData("sound.loop = true; sound.time = 0.9; sound.play()", "sound.pause(1); [sound.isPlaying, sound.time]", "false; 0.1")]
+    [InlineData("sound.loop = true; sound.time = 0.9; sound.play()",
+        "sound.pause(1); [sound.isPlaying, sound.time]", "false; 0.1")]
     [InlineData("sound.volume = 7; sound.playOneShot(1, 2); mute.playOneShot()", "[sound.isPlaying, sound.volume]", "true; 1")]
     [InlineData("sound.play(); sound.stop(1); sound.isPlaying", "", "false")]
     [InlineData("sound.enabled = video.enabled = false; [sound.isActiveAndEnabled, video.isActiveAndEnabled]", "", "false; true")]

@@ -14,13 +14,15 @@ public sealed class RecordingTests : ScriptTest
 
     string RecordedFile => (string)Host.CallsTo("larInitRecord")[^1][0]!;
 
-    IEnumerable<string> ToldHost => Host.Calls.Select(call => call.Name).Where(name => name.StartsWith("lar", StringComparison.Ordinal));
+    IEnumerable<string> ToldHost =>
+        Host.Calls.Select(call => call.Name).Where(name => name.StartsWith("lar", StringComparison.Ordinal));
 
     [Theory]
     [InlineData(1080, 2340, "720,1560", 720, 1560)]
     [InlineData(2340, 1080, "1560,720", 720, 1560)]
     [InlineData(801, 601, "802,602", 602, 802)]
-    public void TheVideoHasTheScreensShapeAndTheHostHearsItsShortSideFirst(int width, int height, string size, int first, int second)
+    public void TheVideoHasTheScreensShapeAndTheHostHearsItsShortSideFirst(
+        int width, int height, string size, int first, int second)
     {
         Screen.SetSize(width, height);
         Recorder.StartRecording();
@@ -93,7 +95,8 @@ public sealed class RecordingTests : ScriptTest
             StepUntil(() => !Recorder.isRunning);
         }
         Assert.StartsWith($"The recording {RecordedFile} cannot be written: ", Assert.Single(Logged.Errors));
-        Assert.Equal(("", "larStopRecording", false), (LumaroNativeRecord.recordedVideoPath, ToldHost.Last(), File.Exists(RecordedFile)));
+        Assert.Equal(("", "larStopRecording", false),
+            (LumaroNativeRecord.recordedVideoPath, ToldHost.Last(), File.Exists(RecordedFile)));
 
         if (fault == "no folder")
             File.Delete(Files["data/Video"]);

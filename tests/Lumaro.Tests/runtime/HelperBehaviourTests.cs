@@ -90,7 +90,8 @@ public sealed class HelperBehaviourTests : RuntimeTest
         LoadScene(Music + """
             , { name: 'Cube', active: false, components: [ { type: 'MeshRenderer', mesh: 'cube' } ] },
               { name: 'Wave', position: [1, 5, 0], components: [
-                { type: 'WaveDance', cube: 'Cube', gr: ['#000000', '#ff0000'], overallScale: [2, 1, 1], overallOffset: [1, 0, 0] } ] }
+                { type: 'WaveDance', cube: 'Cube', gr: ['#000000', '#ff0000'],
+                  overallScale: [2, 1, 1], overallOffset: [1, 0, 0] } ] }
             """);
         Assert.Equal(0, BytesAllocatedByFrames(5));
         var cubes = Node("Wave").GetComponentsInChildren<MeshRenderer>();

@@ -40,8 +40,11 @@ sealed class DecodedStream<T> : IDisposable where T : unmanaged
     /// <summary>What went wrong, once decoding is over.</summary>
     public string? Problem => problem;
 
-    /// <summary>Takes the next block if it is ready, or waits for it when time is simulated. Return it to the pool after use.</summary>
-    public bool TryTake([NotNullWhen(true)] out T[]? block) => ready.TryTake(out block, FrameTime.IsRealTime ? 0 : Timeout.Infinite);
+    /// <summary>
+    /// Takes the next block if it is ready, or waits for it when time is simulated. Return it to the pool after use.
+    /// </summary>
+    public bool TryTake([NotNullWhen(true)] out T[]? block) =>
+        ready.TryTake(out block, FrameTime.IsRealTime ? 0 : Timeout.Infinite);
 
     public void Dispose() => cancellation.Cancel();
 
@@ -61,7 +64,9 @@ sealed class DecodedStream<T> : IDisposable where T : unmanaged
     }
 }
 
-/// <summary>Arrays of one length that threads pass around, since a new one for each picture would keep the collector busy.</summary>
+/// <summary>
+/// Arrays of one length that threads pass around, since a new one for each picture would keep the collector busy.
+/// </summary>
 sealed class BlockPool<T>(int length)
 {
     readonly ConcurrentQueue<T[]> spare = new();

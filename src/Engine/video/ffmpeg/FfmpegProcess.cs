@@ -53,7 +53,9 @@ sealed partial class FfmpegProcess : IDisposable
             return new([.. Through("setpriv", "--pdeathsig", "KILL"), .. Command(tool), .. arguments], cancellation);
     }
 
-    /// <summary>Starts an ffmpeg that also reads a second pipe. After a crash its pipes close, and it completes its file.</summary>
+    /// <summary>
+    /// Starts an ffmpeg that also reads a second pipe. After a crash its pipes close, and it completes its file.
+    /// </summary>
     /// <param name="arguments">Is given ffmpeg's name for the second pipe.</param>
     /// <exception cref="MediaException"/>
     public static FfmpegProcess StartWriting(Func<string, string[]> arguments, out Stream second, CancellationToken cancellation)
@@ -68,7 +70,9 @@ sealed partial class FfmpegProcess : IDisposable
         }
     }
 
-    /// <summary>Waits for the end, and gives what went wrong, if anything. A damaged file may still have yielded its better part.</summary>
+    /// <summary>
+    /// Waits for the end, and gives what went wrong, if anything. A damaged file may still have yielded its better part.
+    /// </summary>
     public string? WaitForProblem()
     {
         process.WaitForExit();

@@ -23,7 +23,8 @@ public sealed class CameraFeed : IDisposable
         AudioMixer.Mixed += BeforeDrawing;
     }
 
-    int PicturesDue => (int)((samplesHeard * encoder.Format.FrameRate + AudioMixer.SampleRate - 1) / AudioMixer.SampleRate - picturesGiven);
+    int PicturesDue =>
+        (int)(Math.Ceiling((double)samplesHeard * encoder.Format.FrameRate / AudioMixer.SampleRate) - picturesGiven);
 
     public void Dispose()
     {

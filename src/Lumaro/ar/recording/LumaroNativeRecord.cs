@@ -19,7 +19,8 @@ public enum LumaroARCaptureRecordResult
 /// <summary>Tells the host of recordings, and remembers the last finished one for sharing.</summary>
 public static class LumaroNativeRecord
 {
-    static LumaroNativeRecord() => ProcessState.OnReset(() => (recordCaptureEvent, recordedVideoPath, videoPath) = (null, "", ""));
+    static LumaroNativeRecord() =>
+        ProcessState.OnReset(() => (recordCaptureEvent, recordedVideoPath, videoPath) = (null, "", ""));
 
     /// <summary>Raised on whichever thread the host reports from.</summary>
     public static event Action<LumaroARCaptureRecordResult>? recordCaptureEvent;
@@ -50,5 +51,6 @@ public static class LumaroNativeRecord
     }
 
     [UnmanagedCallersOnly]
-    static void RecordCaptureCallback(int result) => Guard.Run(() => recordCaptureEvent?.Invoke((LumaroARCaptureRecordResult)result));
+    static void RecordCaptureCallback(int result) =>
+        Guard.Run(() => recordCaptureEvent?.Invoke((LumaroARCaptureRecordResult)result));
 }

@@ -1,6 +1,8 @@
 namespace Lumaro;
 
-/// <summary>A square of copies of one node that rolls like a sea: high notes drive the waves, and low ones shift the colours.</summary>
+/// <summary>
+/// A square of copies of one node that rolls like a sea: high notes drive the waves, and low ones shift the colours.
+/// </summary>
 public sealed class WaveDance : NodeBehaviour
 {
     const float ZERO_TOLERANCE = 1e-7f;
