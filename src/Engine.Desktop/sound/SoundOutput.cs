@@ -9,6 +9,9 @@ namespace Engine.Desktop;
 /// </summary>
 public sealed unsafe class SoundOutput : IDisposable
 {
+    /// <summary>What Raylib's panning leaves of a stream in the middle.</summary>
+    const float CentreGain = 0.6875f;
+
     static readonly SoundQueue Queue = new();
 
     readonly AudioStream? stream;
@@ -23,6 +26,7 @@ public sealed unsafe class SoundOutput : IDisposable
 
         stream = Raylib.LoadAudioStream(AudioMixer.SampleRate, sampleSize: 32, AudioMixer.ChannelCount);
         Raylib.SetAudioStreamCallback(stream.Value, &Fill);
+        Raylib.SetAudioStreamVolume(stream.Value, 1 / CentreGain);
         Raylib.PlayAudioStream(stream.Value);
         AudioMixer.Mixed += Queue.Write;
     }
