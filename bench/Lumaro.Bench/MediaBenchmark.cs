@@ -50,7 +50,7 @@ sealed class MediaBenchmark : IBenchmark
     // Only some frames have a picture to take or give, and the median of single frames would leave those out.
     static double MeanFrame(FrameLoop loop)
     {
-        const int Frames = 20;
+        const int Frames = 40;
         return Measure.Time(() =>
         {
             for (var frame = 0; frame < Frames; frame++)

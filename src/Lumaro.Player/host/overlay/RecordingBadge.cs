@@ -14,7 +14,7 @@ sealed unsafe class RecordingBadge
     {
         this.toasts = toasts;
         badge = overlay.AddImage("Recording", Ui.PanelColor with { A = 0.7f }, cornerRadius: 14);
-        badge.Place(Placement.Top, 0, -16, 124, 28).RaycastTarget = false;
+        badge.Place(Placement.Top, 0, -14, 112, 28).RaycastTarget = false;
         badge.AddImage("light", new(0.96f, 0.26f, 0.24f), cornerRadius: 5)
             .Place(Placement.Left, 14, 0, 10, 10).RaycastTarget = false;
         badge.AddText("text", "Recording", size: 14).Place(Placement.Left, 34, 0, 90, 28);
