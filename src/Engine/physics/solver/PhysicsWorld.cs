@@ -20,7 +20,8 @@ sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
 
     public PhysicsWorld()
     {
-        Solver = new() { BroadPhaseFilter = this };
+        // In the regular mode the same scene ends differently in each process, even on one thread.
+        Solver = new() { BroadPhaseFilter = this, SolveMode = SolveMode.Deterministic };
         Solver.DynamicTree.Filter = CanEverMeet;
         Solver.PostSubStep += _ => CatchRunaways();
         (Contacts, Tunnels) = (new(this), new(Solver.DynamicTree));
@@ -130,7 +131,7 @@ sealed class PhysicsWorld : IDisposable, IBroadPhaseFilter
         foreach (var hinge in Hinges)
             hinge.BeforeStep();
 
-        // On one thread, so that a run can be repeated exactly.
+        // On one thread, because the solver calls back into the scene.
         Solver.Step(FrameTime.FixedDeltaTime, multiThread: false);
 
         IsMovingNodes = true;
