@@ -1,0 +1,208 @@
+namespace Lumaro.Tests;
+
+/// <summary>
+/// Bindings forward to engine members by name, so a setter or a base class added there would reach scripts unnoticed.
+/// In the tables "a" is read-only, "a=" can be written, "a()" is a method, and a leading "." marks a static member.
+/// </summary>
+public sealed class ScriptSurfaceTests : ScriptTest
+{
+    const string Uniform = "toString() enabled= sceneNode isActiveAndEnabled name tag transform";
+    const string Drawn = $"{Uniform} loadFromFiles() getMaterial() bounds material materialCount";
+    const string Graphic = $"{Uniform} color= material=";
+
+    const string Vector = """
+        x= y= magnitude normalized sqrMagnitude set() setScalar() setX() setY() setComponent() getComponent() clone() copy()
+        add() addScalar() addVectors() addScaledVector() sub() subScalar() subVectors() multiply() multiplyScalar()
+        multiplyVectors() divide() divideScalar() divideVectors() min() max() clamp() clampScalar() clampLength() floor() ceil()
+        round() roundToZero() negate() dot() lengthSq() length() manhattanLength() normalize() manhattanDistanceTo() setLength()
+        lerp() lerpVectors() equals() fromArray() toArray() toString() .negativeInfinity .positiveInfinity .one .zero
+        .New() .Distance() .Dot() .Lerp() .LerpUnclamped() .Max() .Min() .MoveTowards() .Scale()
+        """;
+
+    const string Spatial = $"""
+        {Vector} cross() distanceTo() distanceToSquared() .down .left .right .up
+        .Angle() .SignedAngle() .ClampMagnitude() .Reflect() .SmoothDamp()
+        """;
+
+    const string Describe = """
+        function members(holder, prefix) {
+          return Object.keys(holder).filter(function (key) { return key !== 'prototype' && key !== 'constructor'; })
+            .map(function (key) {
+              var member = Object.getOwnPropertyDescriptor(holder, key);
+              return prefix + key + (typeof member.value === 'function' ? '()' : member.set || member.writable ? '=' : '');
+            });
+        }
+        function surface(type) { return members(type.prototype, '').concat(members(type, '.')).join(' '); }
+        function base(type) {
+          return Object.keys(Lumaro).filter(function (name) {
+            return Lumaro[name].prototype === Object.getPrototypeOf(type.prototype);
+          }).join();
+        }
+        function acceptsAsThis(type, stranger) {
+          return Object.keys(type.prototype).filter(function (key) {
+            var member = Object.getOwnPropertyDescriptor(type.prototype, key);
+            return key !== 'constructor' && [member.value, member.get, member.set].some(function (call) {
+              try { call.call(stranger, true); return true; } catch (error) { return false; }
+            });
+          }).join(' ');
+        }
+        """;
+
+    /// <summary>Each class, its base within <c>Lumaro</c>, whether <c>new</c> is allowed, and its own members.</summary>
+    static readonly (string Name, string Base, bool Constructible, string Members)[] Classes =
+    [
+        ("Vector2", "", true, $"{Spatial} width= height= angle() rotateAround() .Perpendicular()"),
+        ("Vector3", "", true, $"""
+            {Spatial} z= setZ() applyAxisAngle() applyMatrix4() applyQuaternion() project() unproject() transformDirection()
+            crossVectors() projectOnVector() projectOnPlane() reflect() angleTo() setFromSphericalCoords()
+            setFromCylindricalCoords() setFromMatrixPosition() setFromMatrixScale() setFromMatrixColumn() .forward .back
+            .Slerp() .SlerpUnclamped() .Cross() .Project() .ProjectOnPlane() .OrthoNormalize() .RotateTowards()
+            """),
+        ("Vector4", "", true, $"""
+            {Vector} z= w= r= g= b= a= width= height= setZ() setW() applyMatrix4() setAxisAngleFromQuaternion() .Project()
+            .black .blue .clear .cyan .gray .grey .green .magenta .red .white .yellow
+            """),
+        ("Quaternion", "", true, """
+            eulerAngles x= y= z= w= toString() identity() set() setX() setY() setZ() setW() setComponent() getComponent() clone()
+            copy() setFromAxisAngle() setFromRotationMatrix() setFromToRotation() setFromUnitVectors() angleTo() rotateTowards()
+            inverse() conjugate() normalize() dot() lengthSq() length() multiply() premultiply() multiplyQuaternions() slerp()
+            equals() pow() fromArray() toArray() setFromRotation() setLookRotation() toAngleAxis() .New() .multiplyVector3()
+            .Angle() .Dot() .AngleAxis() .Euler() .FromToRotation() .Lerp() .LerpUnclamped() .SlerpUnclamped() .LookRotation()
+            .RotateTowards() .Slerp() .SlerpFlat()
+            """),
+        ("Matrix4x4", "", true, """
+            inverse isIdentity lossyScale rotation elements= .zero .identity transpose() set() identity() clone() copy()
+            copyPosition() extractBasis() makeBasis() extractRotation() makeRotationFromQuaternion() lookAt() multiply()
+            determinant() setPosition() getInverse() scale() getMaxScaleOnAxis() makeTranslation() makeRotationX() makeRotationY()
+            makeRotationZ() makeRotationAxis() makeScale() makeShear() compose() decompose() makePerspective() makeOrthographic()
+            equals() fromArray() toArray() toString() getRotation() getPosition() getColumn() getRow() setColumn() setRow()
+            getComponent() setComponent() premultiply() multiplyMatrices() multiplyScalar() multiplyVector4() setTRS()
+            .New() .Copy() .MultiplyPoint() .MultiplyPoint3x4() .MultiplyVector3() .MultiplyVector4() .LookAt() .Ortho()
+            .Perspective() .Rotate() .Scale() .Translate() .TRS()
+            """),
+        ("Bounds", "", true, "center= extents= max= min= size= toString() contains() intersectRay() setMinMax()"),
+        ("RectInt", "", true, """
+            center height= max= min= position= size= width= x= xMax= xMin= y= yMax= yMin=
+            toString() contains() clampToBounds() setMinMax()
+            """),
+
+        ("Object", "", true, """
+            getInstanceID() getHashCode() equals() toString() name= hideFlags=
+            .Instantiate() .Destroy() .DestroyImmediate() .FindObjectsOfType() .DontDestroyOnLoad() .FindObjectOfType()
+            """),
+        ("Component", "Object", true, Uniform),
+        ("SceneNode", "Object", true, """
+            activeInHierarchy activeSelf frustumCulled= layer= name transform parent children toString() getComponent()
+            setActive() .InstantiateFromFile() .Instantiate() .Find() .Destroy() .DestroyByTime()
+            """),
+        ("Transform", "Component", false, """
+            childCount forward= right= up= localPosition= localRotation= localScale= localToWorldMatrix worldToLocalMatrix parent
+            position= rotation= lossyScale find() getChild() inverseTransformDirection() inverseTransformPoint()
+            inverseTransformVector() transformDirection() transformPoint() transformVector() lookAt() rotate() rotateAround()
+            setParent() translate() toString() sceneNode name=
+            """),
+        ("Application", "", true, ".ResetGlobal() .NetworkState .RuntimePlatform"),
+        ("Input", "", true, ".GetMouseButton() .GetMouseButtonDown() .GetMouseButtonUp() .GetTouch() .mousePosition .touchCount"),
+        ("Touch", "", true, "toString() position deltaPosition phase"),
+
+        ("Camera", "Component", true, $"""
+            {Uniform} aspect= cameraToWorldMatrix cullingMask= depth estimationSHIntensity farClipPlane fieldOfView nearClipPlane
+            orthographic pixelHeight pixelRect pixelWidth projectionMatrix rect worldToCameraMatrix getPostEffectMaterial()
+            screenPointToRay() screenToViewportPoint() viewportPointToRay() viewportToScreenPoint() viewportToWorldPoint()
+            worldToScreenPoint() save() calculateObliqueMatrix() worldToViewportPoint() screenToWorldPoint()
+            """),
+        ("Light", "Component", true, $"{Uniform} color= estimationColor estimationIntensity intensity="),
+        ("Material", "Object", true, """
+            color= mainTexture= passCount renderQueue= toString() getColor() getFloat() getInt() getMatrix() getTextureName()
+            getVector() hasProperty() propertyToID() setColor() setFloat() setInt() setMatrix() setText() setTextureByName()
+            setVector()
+            """),
+        ("Renderer", "Component", true, Drawn),
+        ("MeshRenderer", "Renderer", true, Drawn),
+        ("SkinnedMeshRenderer", "Renderer", false, Drawn),
+        ("Sprite", "", false, "toString()"),
+        ("Texture", "", false, "toString()"),
+
+        ("Animator", "Component", true, """
+            isPlaying normalizedTime speed= crossFade() play() setLayerWeight() getBool() setBool() getFloat() setFloat()
+            getInteger() setInteger() setTrigger() getParamIndex() enabled= sceneNode isActiveAndEnabled name tag transform
+            """),
+        ("ParticleSystem", "Component", true, "play() pause() stop() clear() emit() getMaterial()"),
+        ("Tweener", "", true, "setLoops() setEase() setRelative() .Kill()"),
+
+        ("Rigidbody", "Component", true, $"""
+            {Uniform} angularVelocity= isKinematic= mass= sleepThreshold= useGravity= velocity= worldCenterOfMass addForce()
+            addForceAtPosition() addForceAtLocalPosition() addRelativeForce() addRelativeForceAtLocalPosition()
+            addRelativeForceAtPosition() addRelativeTorque() addTorque() isSleeping() movePosition() moveRotation() setDensity()
+            wakeUp() sleep()
+            """),
+        ("Collider", "Component", true, $"{Uniform} isTrigger"),
+        ("BoxCollider", "Collider", true, $"{Uniform} isTrigger center size"),
+        ("SphereCollider", "Collider", true, $"{Uniform} isTrigger center radius"),
+        ("HingeJoint", "Component", true, $"{Uniform} limits= motor= useLimits= useMotor="),
+        ("JointLimits", "", true, "toString() min= max= bounciness="),
+        ("JointMotor", "", true, "toString() targetVelocity= force= freeSpin="),
+        ("Physics", "", true, ".Raycast() .gravity="),
+        ("Ray", "", true, "getPoint() toString() origin= direction="),
+        ("RaycastHit", "", true, "toString() collider point= distance= transform"),
+        ("ForceMode", "", false, ".Force .Acceleration .Impulse .VelocityChange"),
+
+        ("Canvas", "Component", true, $"""
+            {Uniform} scaleFactor isRootCanvas view referencePixelPerUnit viewProjection renderMode pixelRect rootCanvas
+            """),
+        ("CanvasRenderer", "Component", false, Uniform),
+        ("RectTransform", "Transform", true, $"""
+            {Uniform} anchoredPosition= anchoredPosition3D= rect pivot= sizeDelta= anchorMin= anchorMax= offsetMin= offsetMax=
+            """),
+        ("Text", "Component", false, $"{Graphic} text= fontSize="),
+        ("Image", "Component", false, $"{Graphic} sprite= fillAmount="),
+        ("RawImage", "Component", false, $"{Graphic} texture="),
+        ("Selectable", "Component", false, """
+            isInteractable() findSelectable() findSelectableOnLeft() findSelectableOnRight() findSelectableOnUp()
+            findSelectableOnDown() onMove() onPointerDown() onPointerUp() onPointerEnter() onPointerExit() onSelect() onDeselect()
+            select() navigation= transition= colors= spriteState= animationTriggers= targetGraphic= interactable= image= animator
+            .AllSelectablesNoAlloc() .allSelectablesArray .allSelectableCount
+            """),
+        ("Button", "Selectable", false, $"""
+            {Uniform} colorBlock interactable= spriteState OnPointerDown() OnPointerUp() .AddClick() .RemoveAllListener()
+            """),
+        ("Slider", "Selectable", false, """
+            fillRect= handleRect= direction= minValue= maxValue= wholeNumbers= value= normalizedValue= setValueWithoutNotify()
+            setDirection() .OnValueChanged()
+            """),
+        ("InputField", "Selectable", false, $"""
+            {Uniform} setTextWithoutNotify() moveTextEnd() moveTextStart() interactable= text= count onPointerDown()
+            .OnEndEdit() .OnValueChanged() .OnValidateInput()
+            """),
+        ("ColorBlock", "", true, """
+            normalColor= highlightedColor= pressedColor= disabledColor= colorMultiplier= fadeDuration= toString()
+            """),
+        ("SpriteState", "", true, "highlightedSprite= pressedSprite= disabledSprite= toString()"),
+        ("Direction", "", false, ".LeftToRight .RightToLeft .BottomToTop .TopToBottom"),
+        ("SliderEvent", "", true, ""),
+    ];
+
+    public ScriptSurfaceTests() => Run(Describe);
+
+    [Fact]
+    public void EachClassOffersExactlyItsMembers() => Assert.All(Classes, expected =>
+    {
+        var type = $"Lumaro.{expected.Name}";
+        var (wanted, offered) = (Words(expected.Members), Words(Eval($"surface({type})")));
+
+        Assert.Equal("", string.Join(' ', [.. wanted.Except(offered).Select(name => $"-{name}"), .. offered.Except(wanted)]));
+        Assert.Equal(expected.Base, Eval($"base({type})"));
+        Assert.Equal(expected.Constructible, Eval($"new {type}(); ''") != "error: cant call constructor on this type");
+    });
+
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("Lumaro.Vector2")]
+    [InlineData("new System.Object()")]
+    [InlineData("undefined")]
+    [InlineData("null")]
+    public void NoMemberWorksOnAStranger(string stranger) =>
+        Assert.All(Classes, type => Assert.Equal("", Eval($"acceptsAsThis(Lumaro.{type.Name}, {stranger})")));
+
+    static string[] Words(string text) => text.Split((char[])[' ', '\n'], StringSplitOptions.RemoveEmptyEntries);
+}
