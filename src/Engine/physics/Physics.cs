@@ -14,7 +14,7 @@ public static class Physics
 {
     public const int DefaultRaycastLayers = ~(1 << LayerMask.IgnoreRaycastLayer);
 
-    static readonly Vector3 EarthGravity = new(0, -9.81f, 0);
+    public static readonly Vector3 EarthGravity = new(0, -9.81f, 0);
 
     static PhysicsWorld? world;
 

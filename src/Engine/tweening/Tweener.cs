@@ -20,7 +20,9 @@ public sealed class Tweener
     Action<float>? apply;
     double elapsed;
 
-    /// <param name="begin">Reads the start value in the tween's first frame, and returns what moves the target: 0 is the start, 1 the end.</param>
+    /// <param name="begin">
+    /// Reads the start value in the tween's first frame, and returns what moves the target: 0 is the start, 1 the end.
+    /// </param>
     public Tweener(EngineObject target, float duration, Func<Action<float>> begin)
     {
         target.ThrowIfDestroyed();
@@ -39,6 +41,16 @@ public sealed class Tweener
 
     /// <summary>Stops the tween where it is.</summary>
     public void Kill() => Running.Remove(this);
+
+    /// <summary>Stops every tween whose target passes a test.</summary>
+    public static void KillWhere(Predicate<EngineObject> isChosen)
+    {
+        foreach (var tween in Running)
+        {
+            if (isChosen(tween.target))
+                tween.Kill();
+        }
+    }
 
     internal static void AdvanceAll()
     {

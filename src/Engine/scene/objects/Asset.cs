@@ -14,8 +14,9 @@ public abstract class Asset : EngineObject
         Bundle.BeingRead?.Adopt(this);
     }
 
-    internal static IEnumerable<Asset> All =>
-        Loaded.Select(entry => entry.Key).Where(asset => !asset.IsDestroyed).OrderBy(asset => asset.InstanceId);
+    /// <summary>Without the built-in ones: whoever recoloured or renamed one would spoil it for every later scene.</summary>
+    internal static IEnumerable<Asset> All => Loaded.Select(entry => entry.Key)
+        .Where(asset => !asset.IsDestroyed && !asset.IsBuiltIn).OrderBy(asset => asset.InstanceId);
 
     /// <summary>Set on what the engine shares with everybody, such as the cube mesh, so that nobody can destroy it.</summary>
     public bool IsBuiltIn { get; init; }

@@ -87,7 +87,7 @@ public class EngineObject
 
     /// <summary>The copy that <c>Instantiate</c> makes of an object that is not part of a scene.</summary>
     protected internal virtual EngineObject Duplicate() =>
-        throw new InvalidOperationException($"A {GetType().Name} cannot be copied.");
+        throw new InvalidOperationException($"This {GetType().Name} cannot be copied.");
 
     private protected virtual string DisplayName => name;
 

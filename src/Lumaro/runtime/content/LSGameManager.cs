@@ -58,6 +58,7 @@ public sealed class LSGameManager : NodeBehaviour
         SceneController.Instance.Close();
         (gameSceneData, sceneEntity) = (null, null);
         CustomResourceManager.Instance.UnloadResources();
+        WorldSettings.Restore();
         Resources.UnloadUnusedAssets();
         LumaroAPPNative.SetAREvent(LAREventType.LAREventTypeExitMainContent);
         ContentStatus.Report(ContentStage.Exited);

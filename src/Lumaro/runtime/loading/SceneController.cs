@@ -137,7 +137,7 @@ public sealed partial class SceneController : Singleton<SceneController>
         {
             var (loader, bundle) = (SceneLoadingManager.Instance, BundleAt(bundlePath)!);
             loader.StartCoroutine(
-                loader.LoadSceneCoroutine(sceneName, mode, onSuccess, onProgress, loading, landmark, bundle, OnSceneMissing));
+                loader.LoadSceneCoroutine(sceneName, mode, Loaded, onProgress, loading, landmark, bundle, OnSceneMissing));
 
             void OnSceneMissing()
             {
@@ -149,6 +149,13 @@ public sealed partial class SceneController : Singleton<SceneController>
             Log.Error(message);
             onError();
         });
+
+        void Loaded()
+        {
+            if (mode == LoadSceneMode.Single)
+                WorldSettings.Restore();
+            onSuccess();
+        }
     }
 
     /// <summary>Runs steps in order. They call into scripts and the host, and are dropped if either ends the content.</summary>
