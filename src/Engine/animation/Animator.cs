@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>Poses the nodes below it as its controller says. A name or id that the controller lacks is logged and ignored.</summary>
+/// <summary>Poses the nodes below it as its controller says. A name or id that it lacks is logged and ignored.</summary>
 public sealed class Animator : Behaviour
 {
     /// <summary>In place of a layer's index: the first layer that has the state.</summary>
@@ -34,7 +34,8 @@ public sealed class Animator : Behaviour
     public float NormalizedTime => (float)(layers.FirstOrDefault()?.NormalizedTime ?? 0);
 
     /// <summary>The id of a parameter or state, the same in every run: the FNV-1a hash of its name.</summary>
-    public static int NameToId(string name) => (int)name.Aggregate(2166136261, static (hash, letter) => (hash ^ letter) * 16777619);
+    public static int NameToId(string name) =>
+        (int)name.Aggregate(2166136261, static (hash, letter) => (hash ^ letter) * 16777619);
 
     public bool HasState(int layer, int stateId) => layers.ElementAtOrDefault(layer)?.Layer.FindState(stateId) is not null;
 
@@ -95,7 +96,8 @@ public sealed class Animator : Behaviour
             Guard.Run(animator, static animator => animator.Advance());
     }
 
-    static float Finite(float speed) => float.IsFinite(speed) ? speed : throw new ArgumentException("The speed must be a finite number.");
+    static float Finite(float speed) =>
+        float.IsFinite(speed) ? speed : throw new ArgumentException("The speed must be a finite number.");
 
     void Rewind()
     {

@@ -48,7 +48,8 @@ sealed record AnimatorState(string Name, ModelClip? Clip, bool Loops, float Spee
 /// <param name="From">Null for a transition that leaves any other state.</param>
 /// <param name="Duration">Of the cross-fade, in seconds.</param>
 /// <param name="ExitTime">The normalized time that the state must reach first, if any.</param>
-sealed record AnimatorTransition(AnimatorState? From, AnimatorState To, float Duration, float? ExitTime, AnimatorCondition[] Conditions);
+sealed record AnimatorTransition(
+    AnimatorState? From, AnimatorState To, float Duration, float? ExitTime, AnimatorCondition[] Conditions);
 
 enum Comparison { Is, IsNot, Above, Below }
 

@@ -42,7 +42,8 @@ sealed class ControllerReader(Model model, List<AnimatorParameter> parameters)
         _ => value.Read<bool>() ? 1 : 0,
     };
 
-    static IReadOnlyList<BundleValue> NotEmpty(BundleValue list) => list.Items is [_, ..] items ? items : throw list.Error("expected at least one");
+    static IReadOnlyList<BundleValue> NotEmpty(BundleValue list) =>
+        list.Items is [_, ..] items ? items : throw list.Error("expected at least one");
 
     static T Named<T>(BundleValue name, IEnumerable<T> choices, Func<T, string> nameOf) where T : class =>
         choices.FirstOrDefault(choice => nameOf(choice) == name.Read<string>())
@@ -52,7 +53,8 @@ sealed class ControllerReader(Model model, List<AnimatorParameter> parameters)
     {
         value.AllowOnly("name", "weight", "states", "transitions");
         AnimatorState[] states = [.. NotEmpty(value.Required("states")).Select(ReadState)];
-        return new(value.Read("name", index == 0 ? BaseLayerName : $"Layer {index}"), Scalar.Clamp01(value.Read("weight", 1f)), states,
+        var name = value.Read("name", index == 0 ? BaseLayerName : $"Layer {index}");
+        return new(name, Scalar.Clamp01(value.Read("weight", 1f)), states,
             [.. (value["transitions"]?.Items ?? []).Select(transition => ReadTransition(transition, states))]);
     }
 

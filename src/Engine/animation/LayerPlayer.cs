@@ -81,7 +81,10 @@ sealed class LayerPlayer(AnimatorLayer layer, AnimatorController controller)
     bool MayTake(AnimatorTransition transition, double before, double[] parameters)
     {
         // Only a transition from any state may cut into a fade.
-        if (transition.From is null ? transition.To == (next ?? current).State : transition.From != current.State || next is not null)
+        var leadsFromHere = transition.From is null
+            ? transition.To != (next ?? current).State
+            : transition.From == current.State && next is null;
+        if (!leadsFromHere)
             return false;
         foreach (var condition in transition.Conditions)
         {
@@ -103,10 +106,11 @@ sealed class LayerPlayer(AnimatorLayer layer, AnimatorController controller)
     readonly record struct Playhead(AnimatorState State, double Time)
     {
         /// <summary>The place in the clip, 0 to 1. A state with a negative speed begins at the clip's end.</summary>
-        public float Phase => (float)(State.Loops ? Time - Math.Floor(Time) : Math.Clamp(Time, 0, 1)) is var phase && State.Speed < 0
-            ? 1 - phase
-            : phase;
+        public float Phase => State.Speed < 0 ? 1 - Progress : Progress;
 
-        public Playhead After(float seconds) => this with { Time = Time + (double)seconds * MathF.Abs(State.Speed) / State.Length };
+        float Progress => (float)(State.Loops ? Time - Math.Floor(Time) : Math.Clamp(Time, 0, 1));
+
+        public Playhead After(float seconds) =>
+            this with { Time = Time + (double)seconds * MathF.Abs(State.Speed) / State.Length };
     }
 }

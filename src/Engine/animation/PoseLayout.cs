@@ -5,7 +5,7 @@ namespace Engine;
 /// <summary>One animated property of one node, and where its numbers lie in a pose.</summary>
 readonly record struct PoseSlot(string Path, ModelProperty Property, int Offset, int Width);
 
-/// <summary>Lays out every property that some clips animate as one row of numbers, a pose, which can be sampled and blended.</summary>
+/// <summary>Lays out all that some clips animate as one row of numbers, a pose, which can be sampled and blended.</summary>
 sealed class PoseLayout
 {
     readonly Dictionary<ModelClip, PoseSlot[]> slotsOfChannels = new(ReferenceEqualityComparer.Instance);
@@ -19,9 +19,10 @@ sealed class PoseLayout
 
         PoseSlot SlotOf(ModelChannel channel)
         {
-            if (slots.TryAdd((channel.Path, channel.Property, channel.Width), new(channel.Path, channel.Property, Size, channel.Width)))
+            var key = (channel.Path, channel.Property, channel.Width);
+            if (slots.TryAdd(key, new(channel.Path, channel.Property, Size, channel.Width)))
                 Size += channel.Width;
-            return slots[(channel.Path, channel.Property, channel.Width)];
+            return slots[key];
         }
     }
 

@@ -16,7 +16,7 @@ sealed class Rig
         }
     }
 
-    /// <summary>How the nodes stood before the first animated frame, and so where a clip leaves what it does not animate.</summary>
+    /// <summary>How the nodes stood before the first animated frame: a clip leaves there what it does not animate.</summary>
     public float[] RestPose { get; }
 
     public void Apply(ReadOnlySpan<float> pose)

@@ -7,7 +7,6 @@ public sealed class ParticleSystem : Component
 {
     const int MostParticles = 1_000_000;
     const float ShortestCycle = 0.05f;
-    const float Gravity = 9.81f;
 
     static readonly ActiveSet<ParticleSystem> Running = new();
 
@@ -16,6 +15,7 @@ public sealed class ParticleSystem : Component
 
     readonly List<Particle> particles = [];
     float cycleTime, owed;
+    bool wasGivenRenderer;
 
     [BundleField]
     public bool PlayOnAwake { get; set; } = true;
@@ -123,11 +123,15 @@ public sealed class ParticleSystem : Component
         }
     }
 
-    protected override void Awake()
+    /// <summary>Adds the renderer without waiting for the node to be active. One that was destroyed does not come back.</summary>
+    public void ProvideRenderer()
     {
-        if (GetComponent<ParticleSystemRenderer>() is null)
+        if (!wasGivenRenderer && GetComponent<ParticleSystemRenderer>() is null)
             Node.AddComponent<ParticleSystemRenderer>();
+        wasGivenRenderer = true;
     }
+
+    protected override void Awake() => ProvideRenderer();
 
     protected override void OnEnable()
     {
@@ -193,7 +197,7 @@ public sealed class ParticleSystem : Component
         if (particles.Count == 0)
             return;
 
-        var pull = -Vector3.UnitY * Gravity * GravityShare * seconds;
+        var pull = Physics.Gravity * GravityShare * seconds;
         pull = Space == Space.Self ? Transform.InverseTransformDirection(pull) : pull;
         var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
         var all = CollectionsMarshal.AsSpan(particles);

@@ -3,7 +3,8 @@ namespace Engine;
 /// <summary>Draws its node's particles as squares that face the camera, all in one call.</summary>
 public sealed class ParticleSystemRenderer : Renderer
 {
-    static readonly Material[] SoftDot = [new(BuiltInShaders.Sprite) { Name = "Particle", MainTexture = MakeDot(), IsBuiltIn = true }];
+    static readonly Material[] SoftDot =
+        [new(BuiltInShaders.Sprite) { Name = "Particle", MainTexture = MakeDot(), IsBuiltIn = true }];
 
     Mesh? mesh;
 
@@ -13,9 +14,9 @@ public sealed class ParticleSystemRenderer : Renderer
         {
             if (GetComponent<ParticleSystem>() is not { } system)
                 return base.Bounds;
-            var largest = MathF.Max(system.Size.Min, system.Size.Max) * MathF.Max(system.Growth, 1) * Transform.LocalToWorldMatrix.X.Length();
+            var largest = MathF.Max(system.Size.Min, system.Size.Max) * MathF.Max(system.Growth, 1);
             var bounds = system.Extent.Transformed(system.ParticleToWorld);
-            bounds.Extents += new Vector3(largest);
+            bounds.Extents += new Vector3(largest * Transform.LocalToWorldMatrix.X.Length());
             return bounds;
         }
     }
@@ -56,7 +57,8 @@ public sealed class ParticleSystemRenderer : Renderer
         var pixels = dot.Pixels;
         for (var i = 0; i < pixels.Length; i++)
         {
-            var inside = Scalar.Clamp01(1 - (new Vector2(i % Size + 0.5f, i / Size + 0.5f) * 2 / Size - Vector2.One).LengthSquared());
+            var fromCenter = new Vector2(i % Size + 0.5f, i / Size + 0.5f) * 2 / Size - Vector2.One;
+            var inside = Scalar.Clamp01(1 - fromCenter.LengthSquared());
             pixels[i] = (Color32)new Color(1, 1, 1, inside * inside);
         }
         return dot;

@@ -20,7 +20,7 @@ public enum Ease
 
 public static class Easing
 {
-    /// <summary>How far along a tween is at time <paramref name="t"/> of 0..1. A number without a curve eases out gently.</summary>
+    /// <summary>How far along a tween is at a time of 0..1. A number without a curve eases out gently.</summary>
     public static float Evaluate(this Ease ease, float t) => ease switch
     {
         _ when t >= 1 => 1,

@@ -20,7 +20,7 @@ sealed class MarkedText
     /// <summary>The number of visible characters.</summary>
     public int Length { get; }
 
-    /// <summary>The visible characters from <paramref name="start"/> up to <paramref name="end"/>, within all of the tags.</summary>
+    /// <summary>The visible characters from one index up to another, within all of the tags.</summary>
     public string Slice(int start, int end)
     {
         if (start >= Math.Min(end, Length))

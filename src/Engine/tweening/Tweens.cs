@@ -16,7 +16,8 @@ public static class Tweens
         Between(target, get, set, end, duration, Color.Lerp);
 
     /// <summary>Turns each Euler angle the short way round.</summary>
-    public static Tweener Turn(EngineObject target, Func<Quaternion> get, Action<Quaternion> set, Vector3 endAngles, float duration) =>
+    public static Tweener Turn(
+        EngineObject target, Func<Quaternion> get, Action<Quaternion> set, Vector3 endAngles, float duration) =>
         new(target, duration, () =>
         {
             // Every rotation has two sets of angles; start from the one that is nearer to the end.
@@ -27,7 +28,7 @@ public static class Tweens
             return t => set(Rotations.FromEuler(start + turn * t));
         });
 
-    /// <summary>Types a text over the present one, a character at a time. Rich-text tags take no time and are never left open.</summary>
+    /// <summary>Types a text over the present one, a character at a time. Tags take no time and are never left open.</summary>
     public static Tweener Type(EngineObject target, Func<string> get, Action<string> set, string end, float duration) =>
         new(target, duration, () =>
         {
@@ -43,7 +44,8 @@ public static class Tweens
             };
         });
 
-    static Tweener Between<T>(EngineObject target, Func<T> get, Action<T> set, T end, float duration, Func<T, T, float, T> lerp) =>
+    static Tweener Between<T>(
+        EngineObject target, Func<T> get, Action<T> set, T end, float duration, Func<T, T, float, T> lerp) =>
         new(target, duration, () =>
         {
             var start = get();

@@ -21,7 +21,8 @@ public class ParticleTests : EngineTest
     [InlineData("World", 0)]
     public void AParticleFliesAsThrownAndFollowsItsNodeOnlyInItsOwnSpace(string space, float x)
     {
-        var system = Load($"rate: 0, speed: 10, angle: 0, gravity: 1, space: '{space}'");
+        var system = Load($"rate: 0, speed: 10, angle: 0, gravity: 2, space: '{space}'");
+        Physics.Gravity /= 2;
         system.Emit(1);
         system.Transform.Position = new(5, 0, 0);
         StepSeconds(1);

@@ -12,6 +12,7 @@ public class MotionBindingTests : SceneScriptTest
                 layers: [ { states: [ { clip: 'Rise' }, { clip: 'High' } ],
                             transitions: [ { to: 'High', duration: 0, conditions: [ { parameter: 'go' } ] } ] } ] } } ],
               children: [ { name: 'b', components: [ { type: 'MeshRenderer', mesh: 'cube' } ] } ] },
+            { name: 'hidden', active: false, components: [ { type: 'ParticleSystem' } ] },
             { name: 'image', components: [ { type: 'RectTransform' }, { type: 'Image' } ] },
             { name: 'text', components: [ { type: 'RectTransform' }, { type: 'Text' } ] }
             """);
@@ -55,6 +56,8 @@ public class MotionBindingTests : SceneScriptTest
     [InlineData("new Lumaro.Tweener()", "error: Object reference not set to an instance of an object.")]
     [InlineData("[Lumaro.Ease.InOutBack, Lumaro.Ease.InBack]", "28; undefined")]
     [InlineData("animator.setTrigger(true)", "error: no matched method variant")]
+    [InlineData("animator.setTrigger({})", "error: no matched method variant")]
+    [InlineData("find('hidden').getComponent('ParticleSystem').getMaterial().name", "Particle (Instance)")]
     [InlineData("animator.play()", "error: no matched method variant")]
     [InlineData("particles.stop(true, 0, 0)", "error: no matched method variant")]
     [InlineData("particles.emit(null, 10)", "error: Scripts cannot make emit parameters; pass the count alone.")]

@@ -50,6 +50,7 @@ public class PhysicsBindingTests : SceneScriptTest
     [Theory]
     [InlineData("ray.origin = V3.one; ray.direction = v(0, 2, 0); [ray.direction, ray.getPoint(2)]", "0 1 0; 1 3 1")]
     [InlineData("new Lumaro.Ray({ x: 1, y: 2, z: 3 }).toString('F1')", "Origin: (1.0, 2.0, 3.0), Dir: (0.0, 0.0, 0.0)")]
+    [InlineData("ray.toString('F99999')", "error: A number format cannot ask for more than 99 digits.")]
     [InlineData("ray.toString('F1', 2)", NoVariant)]
     [InlineData("var before = hit.point; hit.point = push; [before, hit.point === push]", "null; true")]
     [InlineData("cast(ray, hit); hit.toString()", "raycasthit point Lumaro.Vector3 collider Zone (Engine.SphereCollider)")]

@@ -42,11 +42,11 @@ public sealed partial class Matrix4x4
         return this;
     }
 
-    public Vector4 getColumn(int index) => Line(index * 4, step: 1);
+    public Vector4 getColumn(int index) => Line(ColumnStart(index), step: 1);
 
     public Vector4 getRow(int index) => Line(index, step: 4);
 
-    public void setColumn(int index, Vector4 v) => SetLine(index * 4, step: 1, v);
+    public void setColumn(int index, Vector4 v) => SetLine(ColumnStart(index), step: 1, v);
 
     public void setRow(int index, Vector4 v) => SetLine(index, step: 4, v);
 
@@ -123,6 +123,9 @@ public sealed partial class Matrix4x4
     public static Vector3 MultiplyVector3(Matrix4x4 mat, Vector3 v3) => new() { Value = mat.Direction(v3.Value) };
 
     public static Vector4 MultiplyVector4(Matrix4x4 mat, Vector4 v4) => new() { Value = mat.Direction(v4.Value) };
+
+    /// <summary>Saturates, or a huge index would wrap around into the matrix.</summary>
+    internal static int ColumnStart(int index) => int.CreateSaturating(index * 4L);
 
     Numerics.Vector4 Direction(Numerics.Vector4 vector)
     {

@@ -76,7 +76,7 @@ public sealed class Vector3 : SpatialVector<Vector3>
 
     public Vector3 setFromMatrixScale(Matrix4x4 m) => Store(m.AxisLengths.AsVector4());
 
-    public Vector3 setFromMatrixColumn(Matrix4x4 m, int index) => fromArray(m.elements, index * 4);
+    public Vector3 setFromMatrixColumn(Matrix4x4 m, int index) => fromArray(m.elements, Matrix4x4.ColumnStart(index));
 
     public static Vector3 New(float x, float y, float z) => new(x, y, z);
 

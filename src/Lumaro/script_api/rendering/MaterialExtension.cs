@@ -12,4 +12,13 @@ public static class MaterialExtension
         material.Shader.FindProperty(propertyId) is { Type: ShaderPropertyType.Texture } property ? property.Name : "";
 
     public static int propertyToID(Material material, string propertyname) => Shader.PropertyToId(propertyname);
+
+    // Placeholders, for a property by name or by id.
+    public static void setTextureByName(Material material, PropertyId property, string? textureName) { }
+
+    public static void setText(
+        Material material, PropertyId property, string? text, float w, float h, int x0, float y0, float x1, float y1,
+        string? font, float font_width, float font_height, float flag, float char_stride, float line_stride,
+        float direction, float alignment)
+    { }
 }

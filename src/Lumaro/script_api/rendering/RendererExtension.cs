@@ -1,7 +1,7 @@
 namespace Lumaro;
 
 /// <summary>The script members of every kind of renderer. The materials are always those of the node's first renderer.</summary>
-public static class RendererExtension
+public abstract class RendererExtension
 {
     public static Bounds getBounds(Renderer renderer) => renderer.Bounds;
 
@@ -14,3 +14,7 @@ public static class RendererExtension
 
     static Renderer FirstBeside(Renderer renderer) => renderer.GetComponent<Renderer>()!;
 }
+
+public sealed class MeshRendererExtension : RendererExtension;
+
+public sealed class SkinnedMeshRendererExtension : RendererExtension;

@@ -12,10 +12,13 @@ partial class DuktapeJS_Lumaro_Tweener
     static Tweener Bind_setEase(Tweener self, Ease ease) => TweenerExtension.SetEase(self, ease);
     static Tweener Bind_setRelative(Tweener self, bool isRelative = true) => TweenerExtension.SetRelative(self, isRelative);
 
-    static void BindStatic_Kill(Tweener tweener)
+    // Raw, so that the call is logged even when its argument is refused.
+    static int BindStatic_Kill(IntPtr ctx)
     {
         Log.Info("Bind_kill");
-        Log.Info(tweener.ToString());
+        duk_get_classvalue(ctx, 0, out Tweener tweener);
+        Log.Info(ScriptTypes.TextOf(tweener));
         TweenerExtension.Kill(tweener);
+        return 0;
     }
 }

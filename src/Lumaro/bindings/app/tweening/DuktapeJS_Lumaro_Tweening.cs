@@ -7,7 +7,8 @@ partial class DuktapeJS_Lumaro_Tweening;
 
 /// <summary>The eases that have a name in scripts; the others go by number.</summary>
 [JSBinding("Lumaro.Ease", typeof(Ease))]
-[Forward("Linear InSine OutSine InOutSine InQuad OutQuad InOutQuad InCubic OutCubic InOutCubic InQuart OutQuart InOutQuart InOutBack")]
+[Forward("Linear InSine OutSine InOutSine InQuad OutQuad InOutQuad")]
+[Forward("InCubic OutCubic InOutCubic InQuart OutQuart InOutQuart InOutBack")]
 partial class DuktapeJS_Lumaro_Ease;
 
 [JSBinding("Lumaro.LoopType", typeof(LoopType))]

@@ -1,6 +1,6 @@
 namespace Lumaro.Bindings;
 
-/// <summary>Animators as scripts see them. Parameters go by the id that <c>getParamIndex</c> gives; only triggers also by name.</summary>
+/// <summary>Animators as scripts see them. Parameters go by the id from <c>getParamIndex</c>; triggers also by name.</summary>
 [JSBinding("Lumaro.Animator", typeof(Animator))]
 [Include(typeof(ComponentMembers), Except = "toString"), Include(typeof(StrictEnabled)), Include(typeof(ActiveInHierarchy))]
 [Forward("new speed setLayerWeight getBool setBool getFloat setFloat getInteger setInteger")]
@@ -19,12 +19,9 @@ partial class DuktapeJS_Engine_Animator
 
     static void Bind_crossFade(Animator self, [AsVar] params object?[]? ignored) { }
 
-    static void Bind_setTrigger(Animator self, [AsVar] object? trigger) => self.SetTrigger(trigger switch
-    {
-        string or null => Animator.NameToId(trigger as string ?? ""),
-        double id => (int)id,
-        _ => throw NoVariant(),
-    });
+    static void Bind_setTrigger(Animator self, string? name, [AsVar] params object?[]? ignored) =>
+        self.SetTrigger(Animator.NameToId(name ?? ""));
+    static void Bind_setTrigger(Animator self, int id, [AsVar] params object?[]? ignored) => self.SetTrigger(id);
 
     static int Bind_getParamIndex(Animator self, string? name) => Animator.NameToId(name ?? "");
 }

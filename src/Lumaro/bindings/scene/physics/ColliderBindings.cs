@@ -9,10 +9,16 @@ partial class DuktapeJS_Engine_Collider;
 
 [JSBinding("Lumaro.BoxCollider", typeof(BoxCollider))]
 [Include(typeof(ComponentMembers))]
-[Forward("new isTrigger center size", ReadOnly = true)]
-partial class DuktapeJS_Engine_BoxCollider;
+[Forward("new center size", ReadOnly = true)]
+partial class DuktapeJS_Engine_BoxCollider
+{
+    static bool BindRead_isTrigger(BoxCollider self) => BoxColliderExtension.isTrigger(self);
+}
 
 [JSBinding("Lumaro.SphereCollider", typeof(SphereCollider))]
 [Include(typeof(ComponentMembers))]
-[Forward("new isTrigger center radius", ReadOnly = true)]
-partial class DuktapeJS_Engine_SphereCollider;
+[Forward("new center radius", ReadOnly = true)]
+partial class DuktapeJS_Engine_SphereCollider
+{
+    static bool BindRead_isTrigger(SphereCollider self) => SphereColliderExtension.isTrigger(self);
+}

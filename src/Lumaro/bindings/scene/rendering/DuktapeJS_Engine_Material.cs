@@ -42,15 +42,20 @@ partial class DuktapeJS_Engine_Material
     static void Bind_setVector(Material self, string name, Vector4 value) => self.SetVector(name, value);
     static void Bind_setVector(Material self, int id, Vector4 value) => self.SetVector(id, value);
 
-    // Placeholders, which only check their arguments.
-    static void Bind_setTextureByName(Material self, string? name, string? textureName) { }
-    static void Bind_setTextureByName(Material self, int id, string? textureName) { }
+    static void Bind_setTextureByName(Material self, string? name, string? texture) =>
+        MaterialExtension.setTextureByName(self, name ?? "", texture);
+    static void Bind_setTextureByName(Material self, int id, string? texture) =>
+        MaterialExtension.setTextureByName(self, id, texture);
+
     static void Bind_setText(Material self, string? name, string? text, float w, float h, int x0, float y0, float x1, float y1,
         string? font, float fontWidth, float fontHeight, float flag, float charStride, float lineStride,
-        float direction, float alignment)
-    { }
+        float direction, float alignment) =>
+        MaterialExtension.setText(self, name ?? "", text, w, h, x0, y0, x1, y1,
+            font, fontWidth, fontHeight, flag, charStride, lineStride, direction, alignment);
+
     static void Bind_setText(Material self, int id, string? text, float w, float h, int x0, float y0, float x1, float y1,
         string? font, float fontWidth, float fontHeight, float flag, float charStride, float lineStride,
-        float direction, float alignment)
-    { }
+        float direction, float alignment) =>
+        MaterialExtension.setText(self, id, text, w, h, x0, y0, x1, y1,
+            font, fontWidth, fontHeight, flag, charStride, lineStride, direction, alignment);
 }
