@@ -161,7 +161,6 @@ sealed class DesktopHost : EngineSingleton<DesktopHost>
     void StartContent()
     {
         startsNext = false;
-        FrameTime.TimeScale = 1;
         if (Runtime is null)
             StartupScene.Reconnect();
         Curtain.ShowProgress(Content.Name, 0, LARSceneLoadingType.LARSceneLoadingTypeFullScreen);
