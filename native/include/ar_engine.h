@@ -136,7 +136,22 @@ void larlsOnCloudLocalizedNative(LumaroARCloudLocResult result);
 int32_t isLightEstimateEnabled(void);
 LumaroARLightEstimateResult larGetLightEstimate(void);
 
+/* Needed by content with navigation, the 2D map or POI analysis. All texts are JSON, and last only for the call. */
+typedef void (*LumaroRouteCallback)(const char *route, int32_t type, void *handler);
+typedef void (*LumaroLocationCallback)(const char *location, void *handler);
+
+int32_t larlsCheckNavigatorStatus(void); /* 0 once the folders can be loaded */
+void larlsInitNavi(const char *naviPath, const char *geoPath);
+void larlsInitGeo(const char *geoPath);
+void larlsSetNaviCallback(LumaroRouteCallback callback);
+void larlsSetNavi2DPoseCallback(LumaroLocationCallback callback);
+void larlsConvertPose(const char *begin, const char *end); /* either may be null */
+void larlsQueryPOIList(const char **list, int32_t type);   /* the answer, or null, stays the module's */
+void larlsBeginNavi(const char *begin, const char *end);
+void larlsEndNavi(void);
+
 /* Only an embedder calls these. */
+void larlsQueryNavigInfos(const char **infos, const char *input, int32_t type);
 void larlsAdaptUIOri(int32_t orientation);
 int32_t larlsCheckAvailability(int32_t engineType);
 int32_t larlsGetVersion(void);

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Lumaro.Simulator;
 
 /// <summary>The simulator's table of C entry points. They only unpack their arguments and pass them on.</summary>
-public static unsafe class SimulatorExports
+public static unsafe partial class SimulatorExports
 {
     const int Version = 1;
 

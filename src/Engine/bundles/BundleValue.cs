@@ -52,6 +52,9 @@ public readonly struct BundleValue
 
     public T Read<T>(string key, T fallback) => this[key] is { } member ? member.Read<T>() : fallback;
 
+    /// <summary>Reads a text, or a number as its digits, for names that foreign formats write either way.</summary>
+    public string AsText() => IsNumber ? ToString() : Read<string>();
+
     /// <summary>
     /// Sets the target's <see cref="BundleFieldAttribute"/> members. A key that is neither theirs nor listed is refused.
     /// </summary>

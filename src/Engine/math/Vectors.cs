@@ -61,4 +61,10 @@ public static class Vectors
         var axis = Vector3.Cross(from, to);
         return Rotations.AngleAxis(degrees, axis.LengthSquared() > 1e-12f ? axis : Perpendicular(from)).Rotate(from);
     }
+
+    /// <summary>X and Z: the place as seen from above.</summary>
+    public static Vector2 OnGround(this Vector3 position) => new(position.X, position.Z);
+
+    public static Vector3 NearestOnSegment(Vector3 point, Vector3 from, Vector3 to) =>
+        Vector3.Lerp(from, to, Scalar.Clamp01(Vector3.Dot(point - from, to - from) / Vector3.DistanceSquared(from, to)));
 }

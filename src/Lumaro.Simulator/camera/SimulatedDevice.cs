@@ -24,10 +24,12 @@ sealed class SimulatedDevice : IDisposable
 
     public Lens LensFor(Vector2 view) => picture.LensFor(view);
 
-    public void Move(float seconds)
+    public void Move(float seconds, SimulatedNavigator navigator)
     {
         Time += seconds;
-        Pose = scenario.Camera.Trajectory?.At(Time) ?? Walker.Step(Pose, seconds, scenario.Room);
+        Pose = scenario.Camera.Trajectory?.At(Time) ?? Climb(Walker.Step(Pose, seconds, scenario.Room));
+
+        Pose Climb(Pose pose) => pose with { Position = pose.Position + Vector3.UnitY * navigator.RiseAt(pose.Position) };
     }
 
     public void DrawPicture(Vector2 view) => picture.Draw(Pose, Time, view);

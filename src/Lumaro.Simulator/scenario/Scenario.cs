@@ -32,16 +32,8 @@ sealed class Scenario
     public static Scenario? Load(string? folder)
     {
         var path = Path.Join(folder, FileName);
-        try
-        {
-            return string.IsNullOrEmpty(folder) || !File.Exists(path)
-                ? new()
-                : Bundle.ReadFile(path, root => root.Read<Scenario>());
-        }
-        catch (BundleException exception)
-        {
-            Log.Error(exception.Message);
-            return null;
-        }
+        return string.IsNullOrEmpty(folder) || !File.Exists(path)
+            ? new()
+            : DataFile.OrNull(() => Bundle.ReadFile(path, root => root.Read<Scenario>()));
     }
 }

@@ -24,6 +24,8 @@ sealed class SimulatedTracker(TrackerCallbacks callbacks) : IDisposable
 
     public Vector2 ViewSize { get; set; } = Screen.Size;
 
+    public SimulatedNavigator Navigator { get; } = new();
+
     public ScenarioLight? Light => attached?.Light ?? MainUnlessReplaced?.Light;
 
     public LumaroARTextureHandles Picture => new()
@@ -86,7 +88,7 @@ sealed class SimulatedTracker(TrackerCallbacks callbacks) : IDisposable
 
         lastFrame = FrameTime.FrameCount;
         var elapsed = framesRun == 0 ? 0 : FrameTime.UnscaledDeltaTime;
-        device.Move(elapsed);
+        device.Move(elapsed, Navigator);
         Play(MainUnlessReplaced, elapsed);
         Play(attached, elapsed);
 
@@ -102,6 +104,8 @@ sealed class SimulatedTracker(TrackerCallbacks callbacks) : IDisposable
             floorFound = true;
             anchors.Place(ScenarioAnchor.FloorOf(main.Scenario.Room), main);
         }
+        if (state == LumaroARState.Tracking || Navigator.IsReady)
+            Navigator.Follow(trackedPose);
         if (Mask is { maskPtr: not 0 } mask)
         {
             hasMasked = true;
@@ -142,6 +146,7 @@ sealed class SimulatedTracker(TrackerCallbacks callbacks) : IDisposable
         attached?.Dispose();
         main.Dispose();
         device?.Dispose();
+        Navigator.Dispose();
         EngineObject.DestroyImmediate(clearMask);
     }
 

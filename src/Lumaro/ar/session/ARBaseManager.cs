@@ -11,6 +11,8 @@ public class ARBaseManager : BaseBehaviour
 
     LumaroARInterface? m_ARInterface;
     LumaroARAttach? aRAttach;
+    LocationInterface? m_locInterface;
+    NavigatorInterface? m_naviInterface;
     bool _isRungning;
 
     public bool isRunning => _isRungning;
@@ -43,6 +45,12 @@ public class ARBaseManager : BaseBehaviour
     /// <inheritdoc cref="GetARInterface" path="/exception"/>
     public LumaroARAttach GetARAttach() => aRAttach ?? throw NotStarted();
 
+    /// <summary>Null until a session has been started.</summary>
+    public LocationInterface? GetLocationInterface() => m_locInterface;
+
+    /// <inheritdoc cref="GetLocationInterface"/>
+    public NavigatorInterface? GetNavigatorInterface() => m_naviInterface;
+
     public Camera? GetCamera() => m_ARCamera;
 
     /// <inheritdoc cref="LumaroARInterface.GetResultString"/>
@@ -69,6 +77,8 @@ public class ARBaseManager : BaseBehaviour
         SceneController.Instance.loadSceneSuccess -= SceneLoadSuccessHandler;
         GetARInterface().recognizeAction -= RecognitionBodyCallback;
         GetARCloudLocation().RemoverListener();
+        m_locInterface?.EndLocation();
+        m_naviInterface?.RemoveNaviListeners();
         UseModule(static self => self.GetARInterface().StopAR());
     }
 
@@ -99,6 +109,9 @@ public class ARBaseManager : BaseBehaviour
     {
         if (_isRungning)
             GetARInterface().Update();
+        // A listener may have ended the session.
+        if (_isRungning)
+            UseModule(static self => self.m_locInterface?.UpdateLocation());
     }
 
     protected override void LateUpdate()
@@ -119,6 +132,9 @@ public class ARBaseManager : BaseBehaviour
         SceneController.Instance.loadSceneSuccess += SceneLoadSuccessHandler;
         m_ARInterface.recognizeAction += RecognitionBodyCallback;
         cloudLocation.AddListener();
+        (m_locInterface, m_naviInterface) = (new(), new());
+        m_locInterface.EnterLocation();
+        m_naviInterface.AddNaviListeners();
     }
 
     /// <summary>A module that lacks an entry point lacks it in every frame, so the first complaint ends the session.</summary>
@@ -149,5 +165,5 @@ public class ARBaseManager : BaseBehaviour
             LumaroDebug.Log(Tag, "recongnize callback is not designed in content!");
     }
 
-    static InvalidOperationException NotStarted() => new("The AR session has not been started.");
+    internal static InvalidOperationException NotStarted() => new("The AR session has not been started.");
 }

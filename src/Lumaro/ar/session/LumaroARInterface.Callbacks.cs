@@ -47,7 +47,7 @@ public sealed partial class LumaroARInterface
     }
 
     /// <summary>What arrives meanwhile waits for the next frame. A listener may change the slot, so it is read anew.</summary>
-    static void Drain<T>(ConcurrentQueue<T> queue, ref Action<T>? listeners)
+    internal static void Drain<T>(ConcurrentQueue<T> queue, ref Action<T>? listeners)
     {
         for (var count = queue.Count; count > 0 && queue.TryDequeue(out var item); count--)
         {

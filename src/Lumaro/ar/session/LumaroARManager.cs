@@ -40,6 +40,11 @@ public sealed class LumaroARManager : ARBaseManager
         Audio.ClearRecogCallback();
         EventExtension.ClearHappenCallback();
         Tracking.ClearRecongnizeTerget();
+        Navigation.ClearPoiStatusDataChanged();
+        Navigation.ClearLocationChanged();
+        Navigation.ClearDestinationChanged();
+        Navigation.ClearNavigationEnd();
+        Navigation.ClearPathDataChanged();
     }
 
     /// <summary>The manager lasts as long as the process; <see cref="ARBaseManager.StopAR"/> is what ends a session.</summary>

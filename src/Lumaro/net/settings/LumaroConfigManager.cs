@@ -11,6 +11,7 @@ public sealed partial class LumaroConfigManager : Singleton<LumaroConfigManager>
 
     readonly BaseSharedPreference mPreference = new();
     readonly MainContentData mMainContentData = new();
+    GeoLevelsData? geoLevelsData = new();
 
     // There is no default server: until one is set, every query fails through its error action.
     string mApiDomain = mApiDomainSDK;
@@ -89,6 +90,10 @@ public sealed partial class LumaroConfigManager : Singleton<LumaroConfigManager>
     public string? GetMainContentCloudUrl() => mMainContentData.CloudRelocUrl;
 
     public void SetMainContentCloudUrl(string? url) => mMainContentData.CloudRelocUrl = url;
+
+    public GeoLevelsData? GetGeoLevelsData() => geoLevelsData;
+
+    public void SetGeoLevelsData(GeoLevelsData? levels) => geoLevelsData = levels;
 
     /// <summary>Consults the store only until a value that is not empty has been seen.</summary>
     string ReadOnce(ref string? cached, string key) => string.IsNullOrEmpty(cached) ? cached = mPreference.Get(key) : cached;

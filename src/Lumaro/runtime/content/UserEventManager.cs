@@ -17,6 +17,8 @@ public static class UserEventManager
 
     static UserEventManager() => ProcessState.OnReset(ClearListeners);
 
+    static NavigatorInterface? Relay => LumaroARManager.Existing?.GetNavigatorInterface();
+
     public static void ClearListeners() => (onUserCaptureEvent, onUserExitNaviEvent, onDestnationEvent) = (null, null, null);
 
     public static void UserEventCallbackHandler(LUserEventType type)
@@ -54,6 +56,7 @@ public static class UserEventManager
     {
         LumaroDebug.Log(Tag, $"Native Search Poi Info Handler {type} {input}");
         (GameSceneData.Instance.naviPoiInput, GameSceneData.Instance.navigationType) = (input, type);
+        Relay?.isNavigationState = type == LNavigationType.LNavigationTypeNavi;
 
         if (JsonText.AsObject(input) is not { } poi)
         {
@@ -62,14 +65,16 @@ public static class UserEventManager
         else if (JObjectUtility.ParseJObjectString((poi["properties"] as JObject)?["id"]) is { Length: > 0 } id)
         {
             LumaroDebug.Log(Tag, $"geoid {id}");
-            Guard.Run(() => onDestnationEvent?.Invoke(id, false));
+            Guard.Run(() => onDestnationEvent?.Invoke(id, Relay?.isNavigationState ?? false));
         }
         LSGameManager.Instance?.ChangeState(SceneStateID.EN_STATE_NAVIGATION);
     }
 
     static void StopNavigation()
     {
+        Relay?.isNavigationState = false;
         Guard.Run(() => onUserExitNaviEvent?.Invoke());
+        Guard.Run(LumaroNaviManager.Instance.EndNavi);
         LSGameManager.Instance?.ChangeState(SceneStateID.EN_STATE_LOCATION);
     }
 }

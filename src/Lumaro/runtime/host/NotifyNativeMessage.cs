@@ -20,4 +20,13 @@ public static class NotifyNativeMessage
     public static void SetMapVisibility(int visible) => LumaroAPPNative.SetMapUIVisibility(visible);
 
     public static void LoadMapData(string? data, int floor) => LumaroAPPNative.LoadMapData(data, floor);
+
+    /// <summary>Sends the host's map the floors that <see cref="GeoDataController"/> has loaded.</summary>
+    public static void LoadGeoMapData()
+    {
+        var levels = LumaroConfigManager.Instance.GetGeoLevelsData()?.levels ?? [];
+        var floors = JsonUtil.Serialize(levels.ConvertAll(level => new GeoData(level.refFloor, level.name, level.filePath)));
+        LumaroDebug.Log("LOADMAP", floors);
+        LoadMapData(floors, floor: 1);
+    }
 }

@@ -43,6 +43,7 @@ public static partial class EventExtension
                 SceneController.Instance.lsUnloadPoiScene(Read<PoiEventData>(desc).cid);
                 break;
             case ScriptEvent.EndNavigation:
+                LumaroNaviManager.Instance.EndNavi();
                 LSGameManager.Instance?.ChangeState(SceneStateID.EN_STATE_LOCATION);
                 break;
             case ScriptEvent.DisableCapture:

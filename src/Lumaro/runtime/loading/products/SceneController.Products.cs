@@ -104,7 +104,8 @@ partial class SceneController
     void ResumeMainScene()
     {
         LumaroAPPNative.SetAREvent(LAREventType.LAREventTypeSceneSuspendExit);
-        LSGameManager.Instance?.ChangeState(SceneStateID.EN_STATE_LOCATION);
+        var navigating = LumaroARManager.Existing?.GetNavigatorInterface() is { isNavigationState: true };
+        LSGameManager.Instance?.ChangeState(navigating ? SceneStateID.EN_STATE_NAVIGATION : SceneStateID.EN_STATE_LOCATION);
         ReConfigARManager();
     }
 

@@ -1,0 +1,116 @@
+using System.Collections.Concurrent;
+
+namespace Lumaro;
+
+/// <summary>The user's place on the map, as the engine reported it.</summary>
+public sealed record Navi2DPoseCallbackData(string? navidata);
+
+/// <summary>Gives an AR session's navigator the venue once it is ready, and relays the locations that it then reports.</summary>
+public sealed class LocationInterface
+{
+    const string TAG = nameof(LocationInterface);
+
+    /// <summary>The one script subscriber. It lasts until the session ends.</summary>
+    public Action<string?>? onLocationChanged;
+
+    readonly ConcurrentQueue<Navi2DPoseCallbackData> navi2DPoseCallbackDatas = [];
+    Action<Navi2DPoseCallbackData>? navi2DPoseCallbackAction;
+    volatile bool LocationState;
+    bool NaviInitedState;
+
+    static GameSceneData Content => GameSceneData.Instance;
+
+    static LumaroNaviManager Navigator => LumaroNaviManager.Instance;
+
+    static bool UsesVenue => Content.naviEnabled || Content.ShowMapbox || Content.AnalysisPOI;
+
+    public bool GetLocationState() => LocationState;
+
+    public void EnterLocation()
+    {
+        if (!UsesVenue)
+            return;
+        navi2DPoseCallbackDatas.Clear();
+        (LocationState, NaviInitedState) = (true, false);
+        navi2DPoseCallbackAction += OnNavi2DPoseCallback;
+        LumaroDebug.Log(TAG, " enter location");
+    }
+
+    public void UpdateLocation()
+    {
+        if (!LocationState)
+            return;
+
+        if (!NaviInitedState && UsesVenue)
+        {
+            if (Navigator.CheckNavigatorStatus() != 0)
+                return;
+            if (InitAllNavis())
+            {
+                NaviInitedState = true;
+                UpdatePoiInfoList();
+                LumaroDebug.Log(TAG, $"NaviInitedState: {NaviInitedState}");
+            }
+        }
+        updateNavi2DPoseCallbacks();
+    }
+
+    public void EndLocation()
+    {
+        (LocationState, onLocationChanged) = (false, null);
+        navi2DPoseCallbackAction -= OnNavi2DPoseCallback;
+        navi2DPoseCallbackDatas.Clear();
+    }
+
+    /// <summary>Queues a location for the next frame. Any thread may call.</summary>
+    public void AddNavi2DPoseCallback(string? text)
+    {
+        if (LocationState)
+            navi2DPoseCallbackDatas.Enqueue(new(text));
+    }
+
+    static bool InitAllNavis()
+    {
+        var (naviRoot, geoRoot) = (ContentResPaths.Instance.GetNaviRoot(), ContentResPaths.Instance.GetGeoRoot());
+        LumaroDebug.Log(TAG, $"{Navigator.CheckNavigatorStatus()}");
+        LumaroDebug.Log(TAG, naviRoot);
+        LumaroDebug.Log(TAG, geoRoot);
+        if (!Directory.Exists(naviRoot) || !Directory.Exists(geoRoot))
+        {
+            LumaroDebug.LogError(TAG, $"navifile does not exist: {naviRoot}");
+            LumaroDebug.LogError(TAG, $"geofile does not exist: {geoRoot}");
+            return false;
+        }
+
+        if (!UsesVenue)
+            return true;
+        if (Content.naviEnabled)
+        {
+            Navigator.InitNavi(naviRoot, geoRoot);
+            Navigator.SetNaviCallback();
+        }
+        else
+        {
+            Navigator.InitGeo(geoRoot);
+        }
+        Navigator.SetNavi2DPoseCallback();
+        Navigator.ConvertPose(null, null);
+        return true;
+    }
+
+    static void UpdatePoiInfoList()
+    {
+        if (UsesVenue)
+            NotifyNativeMessage.SetPoiList(Content.poiInfos = Navigator.QueryMapPoiList(LumaroNaviManager.MapPoiList));
+    }
+
+    void updateNavi2DPoseCallbacks() => LumaroARInterface.Drain(navi2DPoseCallbackDatas, ref navi2DPoseCallbackAction);
+
+    void OnNavi2DPoseCallback(Navi2DPoseCallbackData data)
+    {
+        if (Content.naviEnabled || Content.ShowMapbox)
+            LumaroAPPNative.SetCurrentLocation(data.navidata);
+        if (UsesVenue)
+            onLocationChanged?.Invoke(data.navidata);
+    }
+}
