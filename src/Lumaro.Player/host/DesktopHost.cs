@@ -31,6 +31,8 @@ sealed class DesktopHost : EngineSingleton<DesktopHost>
 
     public UserControls Controls { get; private set; } = null!;
 
+    public VenueMap Map { get; private set; } = null!;
+
     public TrackingBadge TrackingBadge { get; private set; } = null!;
 
     public RecordingBadge Recording { get; private set; } = null!;
@@ -54,6 +56,7 @@ sealed class DesktopHost : EngineSingleton<DesktopHost>
         Http.AbortAll();
         Permissions.Withdraw();
         Pois.Withdraw();
+        Map.Reset();
     }
 
     public void OnPhoto(string? path) => Toasts.Show($"Photo saved as {path}");
@@ -96,6 +99,9 @@ sealed class DesktopHost : EngineSingleton<DesktopHost>
             case ScriptEvent.Capture:
                 OnPhoto(JObjectUtility.ParseJObjectString(JsonText.AsObject(desc)?["imagepath"]));
                 break;
+            case ScriptEvent.MapVisibility when JsonText.AsObject(desc)?.GetValue("visibility") is { } visibility:
+                Map.SetVisible(JObjectUtility.ParseJObjectInt(visibility) != 0);
+                break;
             case ScriptEvent.LoadPoi:
                 Pois.Request(desc);
                 break;
@@ -113,6 +119,7 @@ sealed class DesktopHost : EngineSingleton<DesktopHost>
         DontDestroyOnLoad(Overlay);
         // The canvas draws its children in order, so the last one here is on top.
         TrackingBadge = new(Overlay);
+        Map = new(this);
         Curtain = new(Overlay);
         Keys = new(Overlay);
         Toasts = new(Overlay);
@@ -131,6 +138,7 @@ sealed class DesktopHost : EngineSingleton<DesktopHost>
         Keys.Update();
         Toasts.Update();
         TrackingBadge.Update();
+        Map.Update();
         Pois.Update();
         // The runtime drops a command that nobody listens for, so each waits until the content's scripts have started.
         if (isLoaded && Commands?.TakeLine() is { } command)

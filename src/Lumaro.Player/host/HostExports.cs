@@ -42,22 +42,25 @@ static unsafe class HostExports
         Serve(host => host.Cloud.Request(Read(image), Read(request), Read(url)));
 
     [UnmanagedCallersOnly]
-    static void nbUpdate2DMapLocation(byte* location) { }
+    static void nbUpdate2DMapLocation(byte* location) =>
+        Serve(Read(location), static (host, json) => host.Map.SetLocation(json));
 
     [UnmanagedCallersOnly]
-    static void nbSet2DMapPoiList(byte* pois) => Note();
+    static void nbSet2DMapPoiList(byte* pois) => Serve(host => host.Map.SetPois(Read(pois)));
 
     [UnmanagedCallersOnly]
-    static void nbUpdate2DMapNaviPath(int type, byte* route) { }
+    static void nbUpdate2DMapNaviPath(int type, byte* route) =>
+        Serve(Read(route), static (host, json) => host.Map.SetRoute(json));
+
+    /// <summary>The map reads the floors from the content itself, so only the choice of one is news to it.</summary>
+    [UnmanagedCallersOnly]
+    static void nbLoad2DMapData(byte* floors, int floor) => Serve(host => host.Map.ShowFloor($"{floor}"));
 
     [UnmanagedCallersOnly]
-    static void nbLoad2DMapData(byte* floors, int floor) => Note();
+    static void nbSet2DMapVisibility(int visible) => Serve(host => host.Map.SetVisible(visible != 0));
 
     [UnmanagedCallersOnly]
-    static void nbSet2DMapVisibility(int visible) => Note($"{visible}");
-
-    [UnmanagedCallersOnly]
-    static void nbExit2DNavigation() => Note();
+    static void nbExit2DNavigation() => Serve(host => host.Runtime?.SendUserEvent(LUserEventType.LUserEventTypeNaviStop));
 
     [UnmanagedCallersOnly]
     static void nbRequestAuthorizationAccess(int type) => Serve(host => host.Permissions.Request((LAuthorizationType)type));

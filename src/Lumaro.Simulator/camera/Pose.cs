@@ -6,6 +6,10 @@ readonly record struct Pose(Vector3 Position, Quaternion Rotation)
     public static Pose Lerp(Pose from, Pose to, float amount) =>
         new(Vector3.Lerp(from.Position, to.Position, amount), Quaternion.Slerp(from.Rotation, to.Rotation, amount));
 
+    /// <summary>Whether the two differ by no more than the rounding of an interpolation.</summary>
+    public bool IsNear(Pose other) =>
+        Vector3.Distance(Position, other.Position) < 1e-4f && (Rotation - other.Rotation).Length() < 1e-4f;
+
     public LumaroARCameraPose ToRecord() => new()
     {
         center_engine3d = Position,

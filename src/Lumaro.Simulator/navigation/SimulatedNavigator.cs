@@ -10,7 +10,7 @@ sealed unsafe class SimulatedNavigator : IDisposable
     Task<Walkways?> walkways = Task.FromResult<Walkways?>(null);
     Guide? guide;
     Pose? pose;
-    bool owesLocation;
+    Pose? reported;
     (Vector3 Eye, float Ground)? footing;
     NativeText answer;
 
@@ -33,7 +33,7 @@ sealed unsafe class SimulatedNavigator : IDisposable
             walkways.Wait();
     }
 
-    public void RepeatLocation() => owesLocation = true;
+    public void RepeatLocation() => reported = null;
 
     public void Begin(string? destination)
     {
@@ -49,11 +49,10 @@ sealed unsafe class SimulatedNavigator : IDisposable
     /// <summary>Takes a frame's tracked pose, and reports what has changed with it.</summary>
     public void Follow(Pose tracked)
     {
-        owesLocation |= tracked != pose;
         pose = tracked;
-        if (owesLocation && venue is not null && LocationCallback != 0)
+        if (venue is not null && LocationCallback != 0 && reported?.IsNear(tracked) != true)
         {
-            owesLocation = false;
+            reported = tracked;
             var place = venue.Frame.Describe(venue.FloorUnder(tracked.Position).Id, tracked.Position, tracked.Rotation);
             using var text = new NativeText(JsonConvert.SerializeObject(place));
             ((delegate* unmanaged<byte*, nint, void>)LocationCallback)(text, 0);
