@@ -52,7 +52,8 @@ def decal(name, position, size, material):
 
 
 def sign(text, position, height, color, **more):
-    label = {"type": "Text", "text": f"<b>{text}</b>", "fontSize": 50, "alignment": "center", "color": color, "raycastTarget": False}
+    label = {"type": "Text", "text": f"<b>{text}</b>", "fontSize": 50, "alignment": "center", "color": color,
+             "raycastTarget": False}
     canvas = [{"type": "RectTransform", "sizeDelta": [700, 80]}, {"type": "Canvas", "renderMode": "worldSpace"}, label]
     return node("Sign", position, components=canvas, scale=[height / 50] * 3, **more)
 
@@ -165,7 +166,9 @@ def compact(value):
     def rounded(item):
         if isinstance(item, dict):
             return {key: rounded(member) for key, member in item.items()}
-        return [rounded(member) for member in item] if isinstance(item, list) else round(item, 9) if isinstance(item, float) else item
+        if isinstance(item, list):
+            return [rounded(member) for member in item]
+        return round(item, 9) if isinstance(item, float) else item
     return json.dumps(rounded(value), ensure_ascii=False)
 
 

@@ -3,7 +3,7 @@ using Newtonsoft.Json.Linq;
 
 namespace Lumaro.Simulator;
 
-/// <summary>The navigator of one tracking session: it places the tracked pose in a venue, and guides the user to its POIs.</summary>
+/// <summary>A session's navigator: it places the tracked pose in a venue, and guides the user to its POIs.</summary>
 sealed unsafe class SimulatedNavigator : IDisposable
 {
     Venue? venue;
@@ -44,7 +44,8 @@ sealed unsafe class SimulatedNavigator : IDisposable
     public void End() => guide = null;
 
     /// <summary>The route to a POI as it would be reported, without setting out on it.</summary>
-    public string? Preview(string? destination) => pose is { } user ? GuideTo(destination)?.From(user.Position).Result.Json : null;
+    public string? Preview(string? destination) =>
+        pose is { } user ? GuideTo(destination)?.From(user.Position).Result.Json : null;
 
     /// <summary>Takes a frame's tracked pose, and reports what has changed with it.</summary>
     public void Follow(Pose tracked)
@@ -61,7 +62,7 @@ sealed unsafe class SimulatedNavigator : IDisposable
             Report(directions);
     }
 
-    /// <summary>How far the ground has risen under a walker since the last step. Off the stairs it is the nearest floor.</summary>
+    /// <summary>How far the ground has risen under a walker in one step. Off the stairs it is the nearest floor.</summary>
     public float RiseAt(Vector3 eye)
     {
         if (venue is null || footing?.Eye == eye || !walkways.IsCompletedSuccessfully)

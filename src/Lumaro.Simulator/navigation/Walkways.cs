@@ -6,7 +6,7 @@ readonly record struct Waypoint(Vector3 Position, Floor Floor);
 /// <summary>A straight stretch between two nodes, which can be walked both ways.</summary>
 readonly record struct Stretch(int From, int To);
 
-/// <summary>Where one can walk in a venue: the graph of a navigation folder. It never changes, so any thread may use it.</summary>
+/// <summary>The graph of where one can walk in a venue. It never changes, so any thread may use it.</summary>
 sealed class Walkways
 {
     const float StairsHalfWidth = 1.2f;

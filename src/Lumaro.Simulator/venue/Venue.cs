@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
 namespace Lumaro.Simulator;
@@ -15,6 +16,9 @@ public sealed class Venue
 {
     /// <summary>How far above the ground a device is taken to be held.</summary>
     internal const float EyeHeight = 1.6f;
+
+    // By default, a property named "$ref" or "$type" would be taken for an instruction.
+    static readonly JsonSerializer PlainKeys = new() { MetadataPropertyHandling = MetadataPropertyHandling.Ignore };
 
     readonly List<Floor> floors = [];
     readonly List<MapPoIInfo> pois = [];
@@ -81,7 +85,7 @@ public sealed class Venue
 
     void AddPoi(Floor floor, Geometry point)
     {
-        var properties = JObject.FromObject(point.Properties).ToObject<MapPoiProperty>();
+        var properties = JObject.FromObject(point.Properties).ToObject<MapPoiProperty>(PlainKeys);
         // A destination is named by its id, so every POI needs one.
         properties.id ??= $"{floor.Id}-{pois.Count + 1}";
         properties.level ??= floor.Id;

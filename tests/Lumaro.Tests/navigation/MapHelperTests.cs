@@ -39,7 +39,8 @@ public sealed class MapHelperTests : NavigationTest
     [Fact]
     public void PropertiesAndPointsSurviveTheirConversions()
     {
-        var source = new Engine3DMapPoiProperty { ID = "a", Name = "门", Anchor = true, Radius1 = 1.5f, Radius2 = 2, Content_Id = 7 };
+        var source = new Engine3DMapPoiProperty { ID = "a", Name = "门", Anchor = true, Content_Id = 7 };
+        (source.Radius1, source.Radius2) = (1.5f, 2);
         Engine3DMapPoiProperty parsed = new(), cloned = new() { ID = "b" };
         parsed.Parse(Engine3DMapPoiProperty.JsonToString(source));
         parsed.Parse("{ broken");

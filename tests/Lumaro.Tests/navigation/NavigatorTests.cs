@@ -80,7 +80,7 @@ public sealed class NavigatorTests : NavigationTest
     {
         Files.Write("content/10008/levels.json", $"{{ {placement} levels: [ {{ ref: 1, height: 0 }} ] }}");
         Files.Write("content/10008/1/geojson.json", """
-            { type: 'Feature', properties: { name: '咖啡', x_content_id: 7, other: [1] },
+            { type: 'Feature', properties: { '$ref': 'x', name: '咖啡', x_content_id: 7, other: [1] },
               geometry: { type: 'GeometryCollection', geometries: [
                 { type: 'LineString', coordinates: [[10, 60], [10.0001, 60]] },
                 { type: 'MultiPoint', coordinates: [[10.0001, 60.0001, 5]] } ] } }

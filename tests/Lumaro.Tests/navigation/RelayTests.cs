@@ -4,7 +4,7 @@ namespace Lumaro.Tests;
 
 public sealed class RelayTests : NavigationTest
 {
-    const string Listen = """
+    const string Listeners = """
         var heard = [], routes = 0, places = [], N = Lumaro.Navigation;
         N.OnLocationChanged({}, function (text) { places.push(text); });
         N.OnDestinationChanged({}, function (id, navigating) { heard.push(id + ':' + navigating); });
@@ -24,7 +24,7 @@ public sealed class RelayTests : NavigationTest
     {
         var flags = JsonUtil.Serialize(new { navEnabled = navigation, analysisPOI = analysis, showMapbox = map });
         Start(Files["content"], content: $"navConfig: {flags}");
-        Run(Listen);
+        Run(Listeners);
         Step(10);
 
         var (lists, locations) = (Host.CallsTo("nbSet2DMapPoiList").Count, Host.CallsTo("nbUpdate2DMapLocation").Count);
@@ -40,7 +40,7 @@ public sealed class RelayTests : NavigationTest
     public void ARouteIsRepeatedEveryFrameUntilTheHostOrAScriptEndsIt(bool byHost, string heard)
     {
         Play();
-        Run(Listen);
+        Run(Listeners);
         Navigate("corner", LNavigationType.LNavigationTypePlan);
         var before = Routes.Count;
         Step(60);
@@ -93,7 +93,7 @@ public sealed class RelayTests : NavigationTest
     public async Task ReportsFromAnotherThreadArriveInOrderAndAMalformedRouteIsStillPassedOn()
     {
         Play();
-        Run(Listen);
+        Run(Listeners);
         Navigate("corner");
         Run("places = []");
         var engine = Task.Run(() =>
@@ -111,11 +111,34 @@ public sealed class RelayTests : NavigationTest
         await engine;
     }
 
+    [Theory]
+    [InlineData("OnLocationChanged")]
+    [InlineData("OnDestinationChanged")]
+    [InlineData("OnPathDataChanged")]
+    [InlineData("OnNavigationEnd")]
+    [InlineData("OnPoiStatusDataChanged")]
+    public void AListenerMayEndTheContentAndTheNextOneNavigates(string registration)
+    {
+        Play();
+        Run($"Lumaro.Navigation.{registration}({{}}, function () {{ Lumaro.Event.Happen(1, 1, 101, ''); }})");
+        Host.Callbacks.SendPoiStatus("");
+        Navigate("corner");
+        Send(LUserEventType.LUserEventTypeNaviStop);
+        Assert.Equal([201, 202], Host.Events);
+
+        Player.StartupScene.Reconnect();
+        Play();
+        Host.Clear();
+        Navigate("roof");
+        Assert.NotEmpty(Routes);
+        Assert.Empty(Logged.Errors);
+    }
+
     [Fact]
     public void ClearingTheCallbacksSilencesAllFive()
     {
         Play();
-        Run(Listen);
+        Run(Listeners);
         Host.Callbacks.SendPoiStatus("fetched");
         Step();
         Manager.ClearDuktapeCallback();

@@ -12,8 +12,9 @@ sealed class FloorView
     const float PinSize = 12;
     const float ConeShare = 0.2f;
 
-    static readonly Color Ground = new Color32(44, 52, 70), Wall = new Color32(128, 140, 168), RouteEdge = new Color32(14, 40, 96);
-    static readonly Color RouteColor = new Color32(96, 176, 255), Pin = new Color32(255, 178, 62), Goal = new Color32(255, 93, 108);
+    static readonly Color Ground = new Color32(44, 52, 70), Wall = new Color32(128, 140, 168);
+    static readonly Color RouteColor = new Color32(96, 176, 255), RouteEdge = new Color32(14, 40, 96);
+    static readonly Color Pin = new Color32(255, 178, 62), Goal = new Color32(255, 93, 108);
 
     readonly RectTransform area;
     readonly MapLayer plan;
@@ -76,7 +77,8 @@ sealed class FloorView
             var size = isGoal ? PinSize + 4 : PinSize;
             pin.TargetGraphic = Disc(Disc(pin, "rim", Color.White, size), "dot", isGoal ? Goal : Pin, size - 3);
 
-            var name = pin.AddText("name", poi.properties.name ?? "", 11, Alignment.Center).Place(Placement.Center, 0, 16, 140, 16);
+            var name = pin.AddText("name", poi.properties.name ?? "", 11, Alignment.Center);
+            name.Place(Placement.Center, 0, 16, 140, 16);
             (name.RichText, name.Wrap, name.Bold) = (false, false, isGoal);
         }
     }

@@ -68,7 +68,8 @@ public sealed class Engine3DMapPoiProperty
         (Type, Name, Radius3) = (other.Type, other.Name, other.Radius3);
         (Anchor, Bearing, Height) = (other.Anchor, other.Bearing, other.Height);
         (Content_Id, Content_Type, Radius1) = (other.Content_Id, other.Content_Type, other.Radius1);
-        (Preview_Content_Id, Preview_Content_Type, Radius2) = (other.Preview_Content_Id, other.Preview_Content_Type, other.Radius2);
+        (Preview_Content_Id, Preview_Content_Type) = (other.Preview_Content_Id, other.Preview_Content_Type);
+        Radius2 = other.Radius2;
     }
 
     void Read(JObject json)

@@ -17,5 +17,5 @@ public static class MapPointUtility
         MapPoint.Create(floor: null, [point.Longitude, point.Latitude], point.Position, point.Rotation, point.Direction);
 
     public static MapPoint TransformPositionToMapPoint(Transform? transform) =>
-        transform.IsAlive() ? MapPoint.Create("1", geographicCoords: null, transform.Position, transform.Rotation) : default;
+        transform.IsAlive() ? MapPoint.Create("1", onGlobe: null, transform.Position, transform.Rotation) : default;
 }

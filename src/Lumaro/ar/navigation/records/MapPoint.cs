@@ -21,11 +21,11 @@ public struct MapPoint
     /// <summary>X, Y, Z and W in the scene.</summary>
     public float[]? rotation;
 
-    public static MapPoint Create(string? floor, double[]? geographicCoords, Vector3 position, Quaternion rotation, float yaw = 0) =>
+    public static MapPoint Create(string? floor, double[]? onGlobe, Vector3 position, Quaternion rotation, float yaw = 0) =>
         new()
         {
             floorLevel = floor,
-            geographicCoords = geographicCoords,
+            geographicCoords = onGlobe,
             realSpaceCoords = [position.X, position.Y, position.Z],
             direction2DYaw = yaw,
             rotation = [rotation.X, rotation.Y, rotation.Z, rotation.W],
