@@ -16,8 +16,12 @@ sealed class PoiLibrary(DesktopHost host)
 
     public void Update()
     {
-        if (host.Runtime is not { } runtime || !wanted.TryDequeue(out var poi))
-            return;
+        if (host.Runtime is { } runtime && wanted.TryDequeue(out var poi))
+            Start(runtime, poi);
+    }
+
+    void Start(HostCallbacks runtime, (string Cid, string Sid) poi)
+    {
         try
         {
             var content = Find(poi.Cid).AsPoi(poi.Cid, poi.Sid);
