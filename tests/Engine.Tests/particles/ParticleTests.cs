@@ -56,7 +56,9 @@ public class ParticleTests : EngineTest
     {
         using var device = new RecordingDevice();
         device.Calls.Capacity = 1000;
-        Load("rate: 1e6, maxParticles: 10000, lifetime: [0.1, 9], color: '#ff0000', material: { shader: 'Sprite', name: 'spark' }");
+        Load("""
+            rate: 1e6, maxParticles: 10000, lifetime: [0.1, 9], color: '#ff0000', material: { shader: 'Sprite', name: 'spark' }
+            """);
         new SceneNode("eye", typeof(Camera)).Transform.Position = new(0, 0, -5);
         Assert.Equal(0, BytesAllocatedByFrames());
 

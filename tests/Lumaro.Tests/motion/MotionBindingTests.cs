@@ -29,20 +29,23 @@ public class MotionBindingTests : SceneScriptTest
     [InlineData("T.DOLocalMove(b, v(0, 0, 4), 1)", "b.position", "4 0 0")]
     [InlineData("T.DORotate(b, v(0, 180, 0), 0.2)", "b.forward", "0 0 -1")]
     [InlineData("T.DOLocalRotate(b, v(0, 180, 0), 0.2)", "b.forward", "-1 0 0")]
-    [InlineData("T.DOLocalScale(b, v(2, 2, 2), 0.2).setLoops(2, Lumaro.LoopType.Incremental).setRelative()", "b.localScale", "3 3 3")]
+    [InlineData("T.DOLocalScale(b, v(2, 2, 2), 0.2).setLoops(2, Lumaro.LoopType.Incremental).setRelative()",
+        "b.localScale", "3 3 3")]
     [InlineData("Lumaro.Tweener.Kill(T.DOMove(b, v(9, 9, 9), 1))", "b.position", "1 0 0")]
     [InlineData("T.DOColor(material, v(1, 0, 0, 1), 0.2)", "material.color", "1 0 0 1")]
     [InlineData("T.DOColor(material, v(1, 0, 0, 1), '_EmissionColor', 1)", "material.getColor('_EmissionColor')", "0.75 0 0 1")]
     [InlineData("T.DOFloat(material, 1, '_Metallic', 1)", "material.getFloat('_Metallic')", "0.75")]
     [InlineData("T.DOFade(image, 0, 1)", "image.color", "1 1 1 0.25")]
     [InlineData("T.DOText(text, 'Lumaro', 1).setEase(1)", "text.text", "Lum")]
-    [InlineData("animator.speed = 0.5", "[bone.localPosition.y, animator.normalizedTime, animator.isPlaying]", "0.25; 0.25; true")]
+    [InlineData("animator.speed = 0.5",
+        "[bone.localPosition.y, animator.normalizedTime, animator.isPlaying]", "0.25; 0.25; true")]
     [InlineData("animator.play('Rise', 0, 0.25)", "bone.localPosition.y", "0.75")]
     [InlineData("animator.crossFade('High', 1)", "bone.localPosition.y", "5.25")]
     [InlineData("animator.crossFade('High'); animator.crossFade('High', 1, 2, 3)", "bone.localPosition.y", "0.5")]
     [InlineData("animator.setTrigger('go', 1)", "bone.localPosition.y", "10")]
     [InlineData("animator.setTrigger(animator.getParamIndex('go'))", "bone.localPosition.y", "10")]
-    [InlineData("var id = animator.getParamIndex('on'); animator.setBool(id, true)", "[animator.getBool(id), animator.getBool('on')]", "true; false")]
+    [InlineData("var id = animator.getParamIndex('on'); animator.setBool(id, true)",
+        "[animator.getBool(id), animator.getBool('on')]", "true; false")]
     public void HalfASecondLater(string action, string question, string answer)
     {
         Run(action);

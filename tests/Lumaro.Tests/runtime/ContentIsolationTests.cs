@@ -4,6 +4,7 @@ namespace Lumaro.Tests;
 public sealed class ContentIsolationTests : ScriptTest
 {
     const string Cube = "{ name: 'Cube', components: [ { type: 'MeshRenderer', mesh: 'cube' } ] }";
+    const string Reporter = "(function () { print('gravity ' + Lumaro.Physics.gravity.x); })";
 
     [Theory]
     [InlineData(true, "")]
@@ -12,9 +13,8 @@ public sealed class ContentIsolationTests : ScriptTest
     public void TheNextContentStartsAfresh(bool exitFirst, string mode)
     {
         Start(Files.WriteContent($"{ContentFolder.MainCamera}, {Cube}", folder: "first"));
-        var tween = Get<Tweener>("""
-            Lumaro.Tweening.DOFloat(Lumaro.SceneNode.Find('Cube').getComponent('Renderer').material, 1, '_Metallic', 1).setLoops(-1)
-            """.Trim());
+        Set("cube", Node("Cube").GetComponent<Renderer>());
+        var tween = Get<Tweener>("Lumaro.Tweening.DOFloat(cube.material, 1, '_Metallic', 1).setLoops(-1)");
         Run("Lumaro.Physics.gravity = new Lumaro.Vector3(1, 2, 3); Lumaro.Time.timeScale = 0.5;");
 
         if (exitFirst)
@@ -22,7 +22,7 @@ public sealed class ContentIsolationTests : ScriptTest
             Exit();
             AssertRestored();
         }
-        Start(Files.WriteScriptedContent("(function () { print('gravity ' + Lumaro.Physics.gravity.x); })", folder: "second"), mode);
+        Start(Files.WriteScriptedContent(Reporter, folder: "second"), mode);
 
         AssertRestored();
         Assert.Contains("gravity 0", Logged.Lines);
