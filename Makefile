@@ -1,5 +1,4 @@
-# libunistring, whose package name changes with the release, comes with ffmpeg.
-PACKAGES = gcc libc6-dev duktape-dev ffmpeg util-linux fonts-wqy-microhei libfontconfig1 \
+PACKAGES = gcc libc6-dev duktape-dev ffmpeg 'libunistring5|libunistring2' util-linux fonts-wqy-microhei libfontconfig1 \
 	libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2
 TEST_PACKAGES = xvfb xauth xdotool assimp-testmodels zip unzip
 
