@@ -14,6 +14,9 @@ partial class DebugFrameWritter
     /// <summary>Switches the recorder and its panel. The record button then waits for the AR session.</summary>
     public void EnableDebugFrame(bool enable)
     {
+        // Switched off, it would have neither its button nor the application's end to close a running recording's files.
+        if (!enable)
+            Guard.Run(this, static recorder => recorder.StopRecord());
         Enabled = enable;
         panelRoot.SetVisible(enable);
         recordButton?.Transform.SetVisible(enable);

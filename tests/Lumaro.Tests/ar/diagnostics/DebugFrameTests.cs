@@ -105,6 +105,16 @@ public sealed unsafe class DebugFrameTests : ArTest
     }
 
     [Fact]
+    public void SwitchingTheRecorderOffFinishesItsRecording()
+    {
+        StartDebugFrame();
+        Send(1, Parts.Vio);
+        DebugFrameWritter.Instance!.EnableDebugFrame(false);
+
+        Assert.Equal([1], Column("vio_traj", "timeStamp"));
+    }
+
+    [Fact]
     public void AScriptRecordsAndAsksForAnUpload()
     {
         Start(Files.WriteScriptedContent("function Idle() {} Idle;"), cid: "7");
