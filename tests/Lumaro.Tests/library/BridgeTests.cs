@@ -46,6 +46,15 @@ public sealed class BridgeTests : ScriptTest
     }
 
     [Fact]
+    public void AnObjectMayHandTheBridgeOnAsItWakes()
+    {
+        Run("var first = new Listener(); first.Awake = function () { bridge.setBridge(new Listener()); }");
+
+        Assert.Equal("true", Eval("bridge.setBridge(first) === first"));
+        Assert.Equal("Awake OnEnable", Heard);
+    }
+
+    [Fact]
     public void NothingReachesADetachedObjectAndABridgeOnNoNodeGetsNoEvents()
     {
         Assert.StartsWith("error: ", Eval("bridge.setBridge(new Listener()); heard = []; bridge.setBridge(null)"));

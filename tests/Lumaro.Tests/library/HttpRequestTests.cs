@@ -40,6 +40,7 @@ public sealed class HttpRequestTests : ScriptTest
             LoopbackServer.RefusedUrl,
             server.On("/cut", exchange => exchange.SendHead(200, "Content-Length: 9")),
             server.Serve("/huge", new byte[5 << 20]),
+            server.Serve("/more-than-is-free", new byte[4 << 20]),
             "file://" + Files.Write("secret.txt", "secret"),
         ];
         Assert.All(failing, url => Assert.Matches(@"^false \w+ ", Outcome($"http.sendGetRequest('{url}', done)")));
@@ -68,6 +69,30 @@ public sealed class HttpRequestTests : ScriptTest
         Assert.Equal(Busy, Eval("http.setRequestHeader('A', '1')"));
         Assert.Equal("true 你好", Outcome("http.cancel(); http.setRequestHeader('A', '1'); http.sendGetRequest(url, done)"));
         Assert.Single(server.Requests);
+    }
+
+    [Fact]
+    public void CallbacksThatAreDoneWithLeaveThePool()
+    {
+        Run("function heavy() { var load = new Uint8Array(300000); return function (ok) { done(ok, load.length); }; }");
+        for (var i = 0; i < 30; i++)
+        {
+            Run("http.sendGetRequest(url, heavy()); http.cancel()");
+            Assert.Equal("true 300000", Outcome("http.sendGetRequest(url, heavy())"));
+            Step();
+        }
+    }
+
+    [Fact]
+    public void ACallbackThatTwoRequestsShareOutlivesTheFirst()
+    {
+        using var answer = new ManualResetEventSlim();
+        var slow = server.On("/slow", exchange => exchange.Stall(answer));
+        Run($"new DuktapeJS.HttpRequest().sendGetRequest('{slow}', done)");
+        Assert.Equal("true 你好", Outcome("http.sendGetRequest(url, done)"));
+
+        answer.Set();
+        Assert.NotEmpty(Outcome(""));
     }
 
     [Fact]

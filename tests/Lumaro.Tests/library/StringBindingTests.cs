@@ -25,6 +25,8 @@ public sealed class StringBindingTests : LibraryTest
     [InlineData("[s('toUpper')('ié'), s('toLowerInvariant')('IÉ')]", "IÉ,ié")]
     [InlineData(@"n = s('normalize'); [n('e\u0301') === '\xe9', n('\xe9', 2).length, n('\ufb01', 5)]", "true,2,fi")]
     [InlineData(@"[s('isNormalized')('e\u0301'), s('isNormalized')('e\u0301', 2)]", "false,true")]
+    [InlineData(@"try { s('normalize')('\ud800e'); } catch (e) { e instanceof Error }", "true")]
+    [InlineData("[s('toCharArray')('') === s('toCharArray')(''), new List().toArray() === new List().toArray()]", "false,false")]
     [InlineData("c = s('toCharArray')('....'); s('copyTo')('abc', 1, c, 1, 2); S.Concat(new S(c))", ".bc.")]
     [InlineData("[Reflect.getOwnPropertyDescriptor(S.prototype, 'Length').get.call('😀'), s('getTypeCode')(S.Empty)]", "2,18")]
     [InlineData("[S.IsNullOrEmpty(5), S.IsNullOrWhiteSpace(' '), S.Equals(null, null), S.Equals('a', 'A', 5)]",

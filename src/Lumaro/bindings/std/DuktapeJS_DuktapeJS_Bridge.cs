@@ -4,6 +4,13 @@ namespace Lumaro.Bindings;
 [JSBinding("DuktapeJS.Bridge", typeof(DuktapeBridge), Constructible = true)]
 partial class DuktapeJS_DuktapeJS_Bridge
 {
-    // The mark also lets through a bridge made with `new`, which is on no node.
-    static DuktapeObject Bind_setBridge([EvenDestroyed] DuktapeBridge self, DuktapeObject? obj) => self.SetBridge(obj);
+    // The result is the argument itself: the object's own Awake may replace it, and so end the bridge's handle on it.
+    static int Bind_setBridge(IntPtr ctx)
+    {
+        duk_get_classvalue(ctx, THIS, out DuktapeBridge self);
+        duk_get_classvalue(ctx, 0, out DuktapeObject? obj);
+        self.SetBridge(obj);
+        DuktapeDLL.duk_dup(ctx, 0);
+        return 1;
+    }
 }

@@ -24,7 +24,7 @@ partial class DuktapeJS_System_Collections_Generic_List_String
     static void Bind_insertRange(Strings self, int index, Sequence items) =>
         WithRoom(self, items.Count()).InsertRange(index, Snapshot(items));
 
-    static string?[] Bind_toArray(Strings self) => Snapshot(self);
+    static string?[] Bind_toArray(Strings self) => ScriptMemory.Unshared(Snapshot(self));
     static Strings Bind_getRange(Strings self, int index, int count) => Counted(self.GetRange(index, count));
 
     static int Bind_binarySearch(Strings self, string? item) => self.BinarySearch(item);

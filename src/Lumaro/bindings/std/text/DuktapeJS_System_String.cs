@@ -30,8 +30,9 @@ partial class DuktapeJS_System_String
     static void Bind_copyTo(string self, int sourceIndex, char[] destination, int destinationIndex, int count) =>
         self.CopyTo(sourceIndex, destination, destinationIndex, count);
 
-    static char[] Bind_toCharArray(string self) => ScriptMemory.Keep(self).ToCharArray();
-    static char[] Bind_toCharArray(string self, int start, int length) => self.ToCharArray(start, Allowed(length));
+    static char[] Bind_toCharArray(string self) => Bind_toCharArray(self, 0, self.Length);
+    static char[] Bind_toCharArray(string self, int start, int length) =>
+        ScriptMemory.Unshared(self.ToCharArray(start, Allowed(length)));
 
     static string[] Bind_split(string self, char[] separators, int count) => Kept(self.Split(separators, count));
     static string[] Bind_split(string self, string[] separators, StringSplitOptions options) =>
@@ -97,6 +98,6 @@ partial class DuktapeJS_System_String
     {
         foreach (var piece in pieces)
             ScriptMemory.Keep(piece);
-        return pieces;
+        return ScriptMemory.Unshared(pieces);
     }
 }

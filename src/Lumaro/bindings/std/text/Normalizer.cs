@@ -6,11 +6,10 @@ namespace Lumaro.Bindings;
 /// <summary>Unicode normalisation by libunistring. Without culture data, .NET's own returns every text unchanged.</summary>
 static unsafe class Normalizer
 {
-    static readonly string[] FileNames = ["libunistring.so", "libunistring.so.5", "libunistring.so.2"];
+    static readonly string[] FileNames = ["libunistring.so.5", "libunistring.so.2", "libunistring.so"];
+    static readonly UnicodeEncoding StrictUtf16 = new(bigEndian: false, byteOrderMark: false, throwOnInvalidBytes: true);
 
-    static readonly Lazy<IntPtr> Library = new(() => FileNames
-        .Select(name => NativeLibrary.TryLoad(name, out var library) ? library : (IntPtr?)null)
-        .FirstOrDefault(library => library is not null) ?? throw new DllNotFoundException("libunistring is not installed."));
+    static IntPtr library;
 
     public static string Normalize(string text, NormalizationForm form)
     {
@@ -24,6 +23,9 @@ static unsafe class Normalizer
         };
         if (Ascii.IsValid(text))
             return text;
+
+        // This throws on half a surrogate pair, which the library would silently replace.
+        StrictUtf16.GetByteCount(text);
 
         var normalize = (delegate* unmanaged<IntPtr, char*, nuint, char*, nuint*, char*>)Export("u16_normalize");
         nuint length = 0;
@@ -40,5 +42,7 @@ static unsafe class Normalizer
         }
     }
 
-    static IntPtr Export(string name) => NativeLibrary.GetExport(Library.Value, name);
+    static IntPtr Export(string name) => library != 0 || FileNames.Any(file => NativeLibrary.TryLoad(file, out library))
+        ? NativeLibrary.GetExport(library, name)
+        : throw new DllNotFoundException("libunistring is not installed.");
 }

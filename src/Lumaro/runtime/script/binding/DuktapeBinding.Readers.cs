@@ -67,11 +67,14 @@ public abstract partial class DuktapeBinding
             return false;
 
         var vm = DuktapeVM.Of(ctx);
-        if (vm.GetObjectCache().TryGetDelegate(duk_get_heapptr(ctx, idx), out var handle) && handle.target is T known)
-            return Found(o = known);
-        handle = new(ctx, idx);
-        vm.GetObjectCache().AddDelegate(handle.heapPtr, handle);
-        return Found(o = (T?)vm.CreateDelegate(typeof(T), handle));
+        if (!vm.GetObjectCache().TryGetDelegate(duk_get_heapptr(ctx, idx), out var handle) || handle.target is not T)
+        {
+            handle = new(ctx, idx);
+            vm.GetObjectCache().AddDelegate(handle.heapPtr, handle);
+            vm.CreateDelegate(typeof(T), handle);
+        }
+        handle.AddUser();
+        return Found(o = (T?)handle.target);
     }
 
     /// <summary>A delegate that must not outlive the binder: only the value stack keeps its function alive.</summary>

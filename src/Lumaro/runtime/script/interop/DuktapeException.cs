@@ -8,7 +8,12 @@ public enum ScriptErrorKind { Error = 1, TypeError = 6 }
 /// </summary>
 public sealed class DuktapeException(string message, ScriptErrorKind kind = ScriptErrorKind.Error) : Exception(message)
 {
+    /// <summary>The interpreter's own words for a full pool.</summary>
+    const string AllocFailed = "alloc failed";
+
     public ScriptErrorKind Kind => kind;
 
-    internal static DuktapeException OutOfMemory() => new("alloc failed");
+    internal bool IsOutOfMemory => Message == AllocFailed;
+
+    internal static DuktapeException OutOfMemory() => new(AllocFailed);
 }

@@ -62,11 +62,32 @@ public sealed class HttpRequest
     {
         yield return request.Send();
 
-        // After a cancel the object may be busy again, with another request.
-        if (!_requesting || _req != request)
-            yield break;
-        _requesting = false;
-        oncomplete?.Invoke(!request.IsNetworkError, request.IsNetworkError ? request.Error : request.DownloadHandler!.Text);
+        try
+        {
+            // After a cancel the object may be busy again, with another request.
+            if (!_requesting || _req != request)
+                yield break;
+            _requesting = false;
+            if (oncomplete is not null)
+                Report(request, oncomplete);
+        }
+        finally
+        {
+            DuktapeDelegate.Release(oncomplete);
+        }
+    }
+
+    static void Report(WebRequest request, Action<bool, string?> oncomplete)
+    {
+        try
+        {
+            oncomplete(!request.IsNetworkError, request.IsNetworkError ? request.Error : request.DownloadHandler!.Text);
+        }
+        catch (DuktapeException failure) when (failure.IsOutOfMemory)
+        {
+            // The text could not be handed over, so the script has not been called yet. Its own errors have another message.
+            oncomplete(false, "The answer does not fit in the script heap.");
+        }
     }
 
     void ThrowIfBusy()

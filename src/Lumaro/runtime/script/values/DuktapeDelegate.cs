@@ -6,6 +6,7 @@ namespace Lumaro.Scripting;
 public sealed class DuktapeDelegate : DuktapeValue
 {
     DuktapeFunction? _jsInvoker;
+    int users;
 
     public DuktapeDelegate(IntPtr ctx, uint refid, IntPtr heapPtr) : base(ctx, refid, heapPtr) { }
 
@@ -13,6 +14,16 @@ public sealed class DuktapeDelegate : DuktapeValue
 
     /// <summary>The delegate that was built for this handle.</summary>
     public Delegate? target { get; set; }
+
+    /// <summary>
+    /// Gives up a delegate that a binder was handed, once it will not be called again. When its last user has done so, the
+    /// function and all that it captures can leave the pool without waiting for the .NET collector.
+    /// </summary>
+    public static void Release(Delegate? callback)
+    {
+        if (callback?.Target is DuktapeDelegate handle && --handle.users == 0)
+            handle.Dispose();
+    }
 
     /// <summary>Pushes the function and its <c>this</c>; the caller pushes the arguments.</summary>
     /// <returns>
@@ -42,6 +53,8 @@ public sealed class DuktapeDelegate : DuktapeValue
         if (!duk_pcall_method(ctx, duk_get_top(ctx) - savedState))
             throw DuktapeAux.Rethrow(ctx, "DuktapeDelegate error catch and rethrow");
     }
+
+    internal void AddUser() => users++;
 
     protected override void Dispose(bool disposing)
     {

@@ -52,6 +52,9 @@ public static class ScriptMemory
         return text;
     }
 
+    /// <summary>The library shares its empty arrays, which scripts would see as one object, with one set of properties.</summary>
+    public static T[] Unshared<T>(T[] array) => array.Length > 0 ? array : (T[])array.Clone();
+
     /// <summary>An array with the given length in each dimension.</summary>
     public static Array CreateArray(Type elementType, int[] lengths, int[]? lowerBounds = null)
     {
