@@ -6,13 +6,13 @@ namespace Lumaro.Player;
 /// </summary>
 sealed class DebugPanels : NodeBehaviour
 {
-    const float Width = 216;
+    const float Width = 200;
     const float Margin = 16;
     const float Padding = 12;
     const float Gap = 8;
     const float RowHeight = 22;
     const float WidgetHeight = 32;
-    const float CaptionWidth = 84;
+    const float CaptionWidth = 76;
     const int FontSize = 14;
 
     /// <summary>Clears the logo at the bottom and the tracking badge at the top.</summary>
