@@ -57,6 +57,13 @@ sealed class VideoPass : IDisposable
         return (sound is null || ReachSound((long)SampleAt(time)) || sound.HasEnded) && hasPicture;
     }
 
+    /// <summary>Shows the first picture, unless that has been done. False while it is still being decoded.</summary>
+    public bool ShowFirst(Texture2D texture)
+    {
+        Show(start, texture);
+        return HasShownPicture || pictures.HasEnded;
+    }
+
     /// <summary>Adds the sound from that moment on.</summary>
     public void MixSound(Span<Vector2> mix, double time, float speed, float volume)
     {

@@ -11,6 +11,7 @@ public sealed class VideoPlayback : IDisposable
     readonly BlockPool<Color32> pool;
     VideoPass? pass;
     VideoPass? nextLoop;
+    bool isSeeking;
     bool hasComplained;
 
     public VideoPlayback(MediaSource source, VideoInfo info, bool withSound)
@@ -38,8 +39,7 @@ public sealed class VideoPlayback : IDisposable
     {
         if (time == Time && !HasEnded)
             return;
-        pass?.Dispose();
-        (pass, HasEnded) = (null, false);
+        (isSeeking, HasEnded) = (true, false);
         Time = time > 0 ? Math.Min(time, Info.Length) : 0;
     }
 
@@ -76,6 +76,17 @@ public sealed class VideoPlayback : IDisposable
 
     bool Show()
     {
+        if (isSeeking && pass is not null)
+        {
+            // A dragged slider seeks in every frame. If each seek cut the last one short, no picture would ever come.
+            if (!pass.ShowFirst(Texture))
+                return false;
+            HasPicture |= pass.HasShownPicture;
+            pass.Dispose();
+            pass = null;
+        }
+        isSeeking = false;
+
         // A seek to the very end shows the last picture.
         pass ??= Open(Math.Max(Math.Min(Time, Info.Length - 1 / Info.FrameRate), 0));
         var isReady = pass.Show(Time, Texture);

@@ -24,7 +24,7 @@ sealed class UserControls
         host.Keys.Add(Key.F8, "Ask the content to pause or resume video",
             () => Toggle(ref videoPaused, LUserEventTypeVideoPause, LUserEventTypeVideoResume));
         host.Keys.Add(Key.F9, "Choose what the log shows", NextLogLevel);
-        host.Keys.Add(Key.F10, "Exit the content", () => Send(LUserEventTypeExit));
+        host.Keys.Add(Key.F10, "Exit the content", Exit);
     }
 
     /// <summary>The content can switch photos and recording off.</summary>
@@ -39,6 +39,14 @@ sealed class UserControls
             Send(LUserEventTypeRecordStop);
         else
             Capture(() => Send(LUserEventTypeRecordStart));
+    }
+
+    void Exit()
+    {
+        // A recording outlives its content, and after the exit no key could reach the runtime to stop it.
+        if (host.Recording.IsRecording)
+            Send(LUserEventTypeRecordStop);
+        Send(LUserEventTypeExit);
     }
 
     void Capture(Action capture)

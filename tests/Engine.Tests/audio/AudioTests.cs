@@ -102,10 +102,12 @@ public sealed class AudioTests : EngineTest
     [InlineData("noise.ogg", "")]
     [InlineData("cut.wav", "corrupt")]
     [InlineData("cut.mp3", "")]
+    [InlineData("live.mp3", "its format is not supported")]
     [InlineData("whole.wav", "ffmpeg is not installed")]
     public void AFaultyClipIsOneLineAndTheScenePlaysOn(string file, string reason)
     {
         Files.Write("noise.ogg", "This is no sound at all.");
+        Files.Write("live.mp3", "#EXTM3U\n#EXT-X-TARGETDURATION:2\n#EXTINF:2,\nwhole.mp3\n");
         foreach (var format in new[] { "wav", "mp3" })
         {
             var whole = File.ReadAllBytes(Files.WriteMedia($"whole.{format}", MediaFiles.Tone(440)));

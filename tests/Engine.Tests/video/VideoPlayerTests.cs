@@ -95,7 +95,12 @@ public sealed class VideoPlayerTests : EngineTest
     [InlineData("FOLDER/film.mp4", "ffmpeg is not installed")]
     [InlineData("SERVER/gone.mp4?token=secret", "404")]
     [InlineData("SERVER/local.m3u8", "")]
-    [InlineData("FOLDER/remote.m3u8", "")]
+    [InlineData("SERVER/local.mpd", "its format is not supported")]
+    [InlineData("FOLDER/remote.m3u8", "its format is not supported")]
+    [InlineData("FOLDER/playlist.mp4", "its format is not supported")]
+    [InlineData("FOLDER/concat.mp4", "its format is not supported")]
+    [InlineData("FOLDER/diary.txt", "its format is not supported")]
+    [InlineData("/dev/zero", "the file is empty")]
     [InlineData("-version", "the file is missing")]
     [InlineData("concat:FOLDER/film.mp4", "the file is missing")]
     [InlineData("pipe:0", "the file is missing")]
@@ -107,6 +112,13 @@ public sealed class VideoPlayerTests : EngineTest
         Files.Write("cut.mp4", File.ReadAllBytes(film)[..^9000]);
         Files.WriteMedia("tone.wav", MediaFiles.Tone(440));
         Files.Write("remote.m3u8", Playlist(server.Serve("/film.mp4", File.ReadAllBytes(film))));
+        Files.Write("playlist.mp4", Playlist(film));
+        Files.Write("concat.mp4", "ffconcat version 1.0\nfile film.mp4\n");
+        Files.Write("diary.txt", string.Concat(Enumerable.Repeat("Nobody's business.\n", 500)));
+        server.On("/local.mpd", $"""
+            <MPD profiles="urn:mpeg:dash:profile:isoff-on-demand:2011" type="static"><Period><AdaptationSet mimeType="video/mp4">
+            <Representation id="1"><BaseURL>file:{film}</BaseURL></Representation></AdaptationSet></Period></MPD>
+            """);
         server.On("/local.m3u8", Playlist($"file:{film}"));
         using var hidden = url == "FOLDER/film.mp4" ? new NoFfmpeg() : null;
 
@@ -119,8 +131,18 @@ public sealed class VideoPlayerTests : EngineTest
         Assert.DoesNotContain("secret", Logged.Lines[0]);
         Assert.DoesNotContain(server.Requests, request => request.Path == "/film.mp4");
         Assert.False(player.IsPlaying);
+    }
 
-        static string Playlist(string entry) => $"#EXTM3U\n#EXT-X-TARGETDURATION:2\n#EXTINF:2,\n{entry}\n#EXT-X-ENDLIST\n";
+    [Fact]
+    public void APlaylistOnTheWebPlaysItsSegments()
+    {
+        using var server = new LoopbackServer();
+        var segment = server.Serve("/0.ts", File.ReadAllBytes(Files.WriteMedia("0.ts", $"-i {film} -c copy")));
+        var player = Load($"url: '{server.On("/film.m3u8", Playlist(segment))}'");
+        StepSeconds(1.5);
+
+        AssertShows(Green, player);
+        Assert.Empty(Logged.Lines);
     }
 
     [Fact]
@@ -140,6 +162,13 @@ public sealed class VideoPlayerTests : EngineTest
         Assert.Equal((11.5, false), (playing.Time, stalled.IsPrepared));
         Assert.NotEmpty(MediaFiles.FindProcesses(Files.Path));
 
+        // Pictures also come while a dragged slider seeks in every frame.
+        Until(() =>
+        {
+            playing.Time = 4.2 + FrameTime.FrameCount % 50 / 100.0;
+            return playing.Texture![32, 28].R > 200;
+        });
+
         EngineObject.Destroy(stalled.Node);
         EngineObject.Destroy(playing.Node);
         Until(() => MediaFiles.FindProcesses(server.Address) is [] && MediaFiles.FindProcesses(Files.Path) is []);
@@ -151,6 +180,8 @@ public sealed class VideoPlayerTests : EngineTest
                 Assert.True(FrameTime.UnscaledNow < limit, string.Join('\n', Logged.Lines));
         }
     }
+
+    static string Playlist(string entry) => $"#EXTM3U\n#EXT-X-TARGETDURATION:2\n#EXTINF:2,\n{entry}\n#EXT-X-ENDLIST\n";
 
     static void AssertShows(string top, VideoPlayer player)
     {

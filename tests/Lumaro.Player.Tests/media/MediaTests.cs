@@ -58,6 +58,17 @@ public sealed class MediaTests : PlayerTest
     }
 
     [Fact]
+    public void TheExitKeyFinishesARecording()
+    {
+        var player = PlayInWindow(Files.WriteContent(ContentFolder.MainCamera));
+        player.WaitUntilLoaded();
+        Screen.Press("F3");
+        player.WaitFor("engine call video width");
+        Screen.Press("F10");
+        player.WaitFor("engine call save recording path");
+    }
+
+    [Fact]
     public void AStalledDecoderDiesWithAKilledPlayer()
     {
         using var server = new LoopbackServer();

@@ -48,9 +48,12 @@ sealed partial class FfmpegProcess : IDisposable
     /// <exception cref="MediaException"/>
     public static FfmpegProcess StartReading(string tool, string[] arguments, CancellationToken cancellation = default)
     {
-        cancellation.ThrowIfCancellationRequested();
         lock (Starting)
+        {
+            // A script can open and close videos faster than processes start, and the queue for this lock would only grow.
+            cancellation.ThrowIfCancellationRequested();
             return new([.. Through("setpriv", "--pdeathsig", "KILL"), .. Command(tool), .. arguments], cancellation);
+        }
     }
 
     /// <summary>
@@ -109,7 +112,9 @@ sealed partial class FfmpegProcess : IDisposable
             if (first is null && Complaint().Match(line) is { Success: true } match)
                 first = Location().Replace(match.Groups["text"].Value, "").TrimEnd('.', '!', ' ');
         }
-        return first;
+        return first?.StartsWith("Format not on whitelist", StringComparison.Ordinal) is true
+            ? "its format is not supported"
+            : first;
     }
 
     // A sound file that is cut short earns no more than a warning.

@@ -10,12 +10,18 @@ public sealed partial class MediaSource(string location)
 {
     const string PatienceInMicroseconds = "15000000";
 
+    /// <summary>
+    /// Formats that hold their own sound and pictures. ffmpeg goes by a file's contents, whatever its name, and would also follow
+    /// a playlist to any other file, wait for ever on a live one, and draw a text file as a video.
+    /// </summary>
+    const string Formats = "mov,matroska,avi,asf,flv,mpeg,mpegts,ogg,gif,wav,aiff,mp3,aac,flac";
+
     readonly Uri? url = Scheme().IsMatch(location) && Uri.TryCreate(location, UriKind.Absolute, out var parsed) ? parsed : null;
 
     /// <summary>The location without the credentials and query that a URL may carry, for the log.</summary>
     public override string ToString() => Scheme().IsMatch(location) ? Secrets().Replace(location, "") : location;
 
-    /// <exception cref="MediaException">The file is missing, or the protocol is not one of the three.</exception>
+    /// <exception cref="MediaException">The file is missing or empty, or the protocol is not one of the three.</exception>
     internal string[] InputArguments() => url?.Scheme switch
     {
         "http" => FromWeb(),
@@ -25,12 +31,21 @@ public sealed partial class MediaSource(string location)
         _ => FromFile(location),
     };
 
-    static string[] FromFile(string path) => File.Exists(path)
-        ? ["-protocol_whitelist", "file", "-i", $"file:{Path.GetFullPath(path)}"]
-        : throw new MediaException("the file is missing");
+    static string[] FromFile(string path)
+    {
+        if (!File.Exists(path) || new FileInfo(SafePath.Resolve(path)) is not { Exists: true } file)
+            throw new MediaException("the file is missing");
+        // Pipes and devices have no length either, and reading one may never end.
+        if (file.Length == 0)
+            throw new MediaException("the file is empty");
+        return ["-protocol_whitelist", "file", "-format_whitelist", Formats, "-i", $"file:{file.FullName}"];
+    }
 
     string[] FromWeb() =>
-        ["-protocol_whitelist", "http,https,tcp,tls", "-rw_timeout", PatienceInMicroseconds, "-i", url!.AbsoluteUri];
+    [
+        "-protocol_whitelist", "http,https,tcp,tls", "-format_whitelist", $"{Formats},hls",
+        "-rw_timeout", PatienceInMicroseconds, "-i", url!.AbsoluteUri,
+    ];
 
     [GeneratedRegex("^[a-zA-Z][a-zA-Z0-9+.-]*://")]
     private static partial Regex Scheme();

@@ -8,6 +8,9 @@ sealed class PoiLibrary(DesktopHost host)
     /// <summary>A script's call is no place to start a content, so the request waits for the next update.</summary>
     public void Request(string? desc)
     {
+        // Timers outlive their content, and what they ask for then must not reach the next one.
+        if (host.Runtime is null)
+            return;
         var poi = JsonText.AsObject(desc);
         wanted.Enqueue((JObjectUtility.ParseJObjectString(poi?["cid"]), JObjectUtility.ParseJObjectString(poi?["sid"])));
     }

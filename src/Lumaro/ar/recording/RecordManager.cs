@@ -28,7 +28,7 @@ public sealed class RecordManager : EngineSingleton<RecordManager>
         mVideoTexture.Reinitialize(mVideoWidth, mVideoHeight);
         // The host may refuse before InitRecord returns, and that must not be overwritten.
         mRecordResult = LARRecordInitSuccess;
-        var path = Path.Combine(LumaroNativeRecord.Folder, TimeUtility.GetTimeString("lumaro", ".mp4"));
+        var path = UniquePath.For(Path.Combine(LumaroNativeRecord.Folder, TimeUtility.GetTimeString("lumaro", ".mp4")));
         Directory.CreateDirectory(LumaroNativeRecord.Folder);
         LumaroNativeRecord.InitRecord(path, mVideoWidth, mVideoHeight);
         mRecording = true;

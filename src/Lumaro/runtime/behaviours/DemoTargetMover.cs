@@ -33,7 +33,7 @@ public sealed class DemoTargetMover : NodeBehaviour
 
     void MoveTo(int index)
     {
-        positionIndex = index < positions.Length ? index : 0;
+        positionIndex = index >= positions.Length ? 0 : index < 0 ? positions.Length - 1 : index;
         if (positions.ElementAtOrDefault(positionIndex) is { IsDestroyed: false } place)
             Transform.Position = place.Position;
     }

@@ -1,6 +1,8 @@
 namespace Lumaro;
 
-/// <summary>Describes the player to content. Nothing sets its properties: scripts read <see cref="SystemInfoExtension"/>.</summary>
+/// <summary>
+/// Describes the player to content. Nothing sets its properties: scripts read <see cref="SystemInfoExtension"/>.
+/// </summary>
 public sealed class SystemInfo
 {
     public static int engineMajorVersion { get; }

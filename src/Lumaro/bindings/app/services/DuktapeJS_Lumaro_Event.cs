@@ -22,7 +22,8 @@ partial class DuktapeJS_Lumaro_Event
         LumaroAPPNative.requestAudioPermissionCallbackEvent = Listen(AudioAnswer, callback, "requestPermissionCallbackEvent");
 
     static void BindStatic_SetRequestAlbumPermissionCallback(ScriptCallback callback) =>
-        LumaroAPPNative.requestAlbumPermissionCallbackEvent = Listen(AlbumAnswer, callback, "requestAlbumPermissionCallbackEvent");
+        LumaroAPPNative.requestAlbumPermissionCallbackEvent =
+            Listen(AlbumAnswer, callback, "requestAlbumPermissionCallbackEvent");
 
     static Action<LAuthorizationStatus> Listen(CallbackSlot slot, ScriptCallback callback, string eventName)
     {
