@@ -27,4 +27,18 @@ public class PoiStatusTests : NetworkTest
         Assert.Equal(
             $$"""{"downloadResult":"{{result}}","cid":"{{cid}}","needUpdate":"false","downloadingProgress":{{progress}}}""", status);
     }
+
+    [Fact]
+    public void WhatAScriptAsksForAfterItsExitIsNotStartedWithTheNextContent()
+    {
+        DesktopHost.Instance.Content = StartConfiguration.Read(Files.WriteContent(ContentFolder.MainCamera));
+        DesktopHost.Instance.Enabled = true;
+        StepUntil(() => LumaroARManager.Existing is { isRunning: true });
+
+        Run("Lumaro.Event.Happen(1, 1, 101, ''); Lumaro.Event.Happen(1, 1, 10008, JSON.stringify({ cid: 'stale' }))");
+        StartupScene.Reconnect();
+        Step(2);
+
+        Assert.DoesNotContain(Logged.Lines, line => line.Contains("cannot be started"));
+    }
 }
