@@ -32,7 +32,8 @@ static class Measure
     public static void Report(string what, double ours, string against, double theirs, double atMost, string unit = "ms")
     {
         var ratio = ours / theirs;
-        Console.WriteLine($"  {what}: {ours:G4} {unit}; {against}: {theirs:G4} {unit}; ratio {ratio:F2} {Verdict(ratio, atMost)}");
+        var both = $"{what}: {ours:G4} {unit}; {against}: {theirs:G4} {unit}";
+        Console.WriteLine($"  {both}; ratio {ratio:F2} {Verdict(ratio, atMost)}");
     }
 
     /// <summary>Prints the managed bytes that one run allocates on this thread, where the target is none.</summary>

@@ -12,7 +12,8 @@ if (args is [var name])
 {
     if (benchmarks.Find(type => type.Name == name) is not { } chosen)
     {
-        Console.Error.WriteLine($"No benchmark is named {name}. There are: {string.Join(", ", benchmarks.Select(type => type.Name))}.");
+        var names = string.Join(", ", benchmarks.Select(type => type.Name));
+        Console.Error.WriteLine($"No benchmark is named {name}. There are: {names}.");
         return 2;
     }
 

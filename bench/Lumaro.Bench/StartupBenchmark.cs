@@ -38,8 +38,9 @@ sealed class StartupBenchmark : IBenchmark
 
     static void Launch(string program, params string[] arguments)
     {
-        using var process = Process.Start(
-            new ProcessStartInfo(Path.GetFullPath(program), arguments) { RedirectStandardInput = true, RedirectStandardOutput = true })!;
+        var start = new ProcessStartInfo(Path.GetFullPath(program), arguments);
+        start.RedirectStandardInput = start.RedirectStandardOutput = true;
+        using var process = Process.Start(start)!;
         process.StandardOutput.ReadToEnd();
         process.WaitForExit();
         if (process.ExitCode != 0)

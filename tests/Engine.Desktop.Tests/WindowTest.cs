@@ -8,7 +8,7 @@ public abstract class WindowTest : EngineTest
 {
     const string Title = "Engine test";
 
-    static readonly VirtualScreen OwnScreen = new();
+    static readonly XServer OwnScreen = new(1920, 1200);
 
     readonly WatchedWindow window;
 

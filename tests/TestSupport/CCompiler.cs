@@ -4,11 +4,12 @@ namespace TestSupport;
 
 public static class CCompiler
 {
-    /// <summary>Compiles one C file of the repository into a shared library in <paramref name="folder"/> and returns its path.</summary>
+    /// <summary>Compiles one C file of the repository into a shared library, and returns its path.</summary>
     public static string BuildLibrary(string source, TempFolder folder, params string[] options)
     {
         var library = folder[$"lib{Path.GetFileNameWithoutExtension(source)}.so"];
-        string[] arguments = ["-shared", "-fPIC", "-pthread", "-Wall", "-Werror", .. options, "-o", library, Repository.PathOf(source)];
+        string[] arguments =
+            ["-shared", "-fPIC", "-pthread", "-Wall", "-Werror", .. options, "-o", library, Repository.PathOf(source)];
         using var compiler = Process.Start(new ProcessStartInfo("gcc", arguments) { RedirectStandardError = true })!;
         var complaints = compiler.StandardError.ReadToEnd();
         compiler.WaitForExit();

@@ -7,5 +7,6 @@ public static class Near
         Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"Expected {expected}, got {actual}.");
 
     public static void Equal(Quaternion expected, Quaternion actual, float degrees = 0.05f) =>
-        Assert.True(Rotations.Angle(expected, actual) <= degrees, $"Expected angles {expected.ToEuler()}, got {actual.ToEuler()}.");
+        Assert.True(Rotations.Angle(expected, actual) <= degrees,
+            $"Expected angles {expected.ToEuler()}, got {actual.ToEuler()}.");
 }

@@ -36,7 +36,8 @@ public static class Pictures
         return picture;
     }
 
-    public static Color32 Parse(string text) => Color.TryParse(text, out var color) ? (Color32)color : throw new FormatException(text);
+    public static Color32 Parse(string text) =>
+        Color.TryParse(text, out var color) ? (Color32)color : throw new FormatException(text);
 
     static string Hex(Color32 pixel) => $"#{pixel.R:x2}{pixel.G:x2}{pixel.B:x2}";
 

@@ -20,10 +20,7 @@ sealed class ScriptCallBenchmark : IBenchmark
     public void Run()
     {
         using var loop = new FrameLoop(new FixedClock());
-        DukTapeVMManager.Instance.Startup();
-        while (!DukTapeVMManager.Instance.IsLoaded)
-            loop.Step();
-        var vm = DukTapeVMManager.Instance.DuktapeVM!;
+        var vm = BenchVM.Start(loop);
         vm.GetMemoryState(out _, out var used, out var poolSize);
         Console.WriteLine(
             $"  {vm.GetExportedTypeCount()} classes leave {(poolSize - used) / 1024} KiB of {poolSize / 1024} KiB free");

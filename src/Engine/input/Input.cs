@@ -16,7 +16,7 @@ public static class Input
 
     public static Vector2 ScrollDelta { get; private set; }
 
-    /// <summary>Set while a text field has the keyboard: the key queries then see nothing, and only <see cref="Keystrokes"/> do.</summary>
+    /// <summary>Set while a text field has the keyboard: then only <see cref="Keystrokes"/> shows the keys.</summary>
     public static bool IsTyping { get; set; }
 
     /// <summary>This frame's typing in order, repeats included.</summary>

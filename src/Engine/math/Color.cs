@@ -39,7 +39,8 @@ public record struct Color32(byte R, byte G, byte B, byte A = 255)
 {
     public static implicit operator Color(Color32 color) => new(new Vector4(color.R, color.G, color.B, color.A) / 255);
 
-    public static explicit operator Color32(Color color) => new(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
+    public static explicit operator Color32(Color color) =>
+        new(ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
 
     static byte ToByte(float channel) => (byte)(Scalar.Clamp01(channel) * 255 + 0.5f);
 }

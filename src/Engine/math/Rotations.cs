@@ -43,7 +43,7 @@ public static class Rotations
 
     public static Quaternion Look(Vector3 forward) => Look(forward, Vector3.UnitY);
 
-    /// <summary>The rotation that points Z along <paramref name="forward"/>, with Y as near <paramref name="up"/> as it gets.</summary>
+    /// <summary>Points Z along <paramref name="forward"/>, with Y as near <paramref name="up"/> as it gets.</summary>
     public static Quaternion Look(Vector3 forward, Vector3 up)
     {
         var z = forward.NormalizedOrZero();

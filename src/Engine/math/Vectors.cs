@@ -49,7 +49,8 @@ public static class Vectors
 
     /// <summary>Some unit vector at a right angle to a direction.</summary>
     public static Vector3 Perpendicular(Vector3 direction) =>
-        Vector3.Cross(MathF.Abs(direction.Y) < 0.9f * direction.Length() ? Vector3.UnitY : Vector3.UnitZ, direction).NormalizedOrZero();
+        Vector3.Cross(MathF.Abs(direction.Y) < 0.9f * direction.Length() ? Vector3.UnitY : Vector3.UnitZ, direction)
+            .NormalizedOrZero();
 
     /// <summary>The direction of <paramref name="from"/>, turned towards <paramref name="to"/>.</summary>
     static Vector3 Turn(Vector3 from, Vector3 to, float degrees)

@@ -50,7 +50,8 @@ public class AnimatorTests : EngineTest
             layers: [ { states: [ { clip: 'Rise' }, { clip: 'High' }, { clip: 'Grow', loop: false } ],
                         transitions: [ { to: 'Grow', duration: 0, conditions: [ { parameter: 'jump' } ] },
                                        { from: 'Grow', to: 'Rise', duration: 0 },
-                                       { from: 'Rise', to: 'High', duration: 0.5, conditions: [ { parameter: 'fast', above: 1 } ] } ] } ]
+                                       { from: 'Rise', to: 'High', duration: 0.5,
+                                         conditions: [ { parameter: 'fast', above: 1 } ] } ] } ]
             """);
         animator.SetTrigger(Jump);
         StepSeconds(0.9);
@@ -69,7 +70,8 @@ public class AnimatorTests : EngineTest
     [Fact]
     public void AnUpperLayerChangesOnlyWhatItAnimatesByItsWeight()
     {
-        var animator = Load("layers: [ { states: [ { clip: 'High' } ] }, { weight: 0, states: [ { clip: 'Grow', loop: false } ] } ]");
+        var animator = Load(
+            "layers: [ { states: [ { clip: 'High' } ] }, { weight: 0, states: [ { clip: 'Grow', loop: false } ] } ]");
         animator.SetLayerWeight(1, 0.5f);
         StepSeconds(2);
         Assert.Equal((10, new Vector3(2)), (Height, Node("bone").Transform.LocalScale));
@@ -103,7 +105,8 @@ public class AnimatorTests : EngineTest
         foreach (var file in Directory.GetFiles(Path.GetDirectoryName(Path.Combine(TestModels, model))!))
             File.Copy(file, Files[Path.GetFileName(file)]);
         var name = Path.GetFileName(model);
-        LoadScene($"{{ name: 'a', active: false, model: '{name}', components: [ {{ type: 'Animator', controller: '{name}' }} ] }}");
+        LoadScene(
+            $"{{ name: 'a', active: false, model: '{name}', components: [ {{ type: 'Animator', controller: '{name}' }} ] }}");
         var copy = EngineObject.Instantiate(Node("a"));
         copy.SetActive(true);
         var renderer = copy.GetComponentInChildren<SkinnedMeshRenderer>()!;
@@ -115,7 +118,9 @@ public class AnimatorTests : EngineTest
 
     Animator Load(string controller)
     {
-        LoadScene($"{{ name: 'a', model: 'm.gltf', components: [ {{ type: 'Animator', controller: {{ model: 'm.gltf', {controller} }} }} ] }}");
+        LoadScene($$"""
+            { name: 'a', model: 'm.gltf', components: [ { type: 'Animator', controller: { model: 'm.gltf', {{controller}} } } ] }
+            """);
         return Node("a").GetComponent<Animator>()!;
     }
 }

@@ -8,8 +8,10 @@ public class BundleTests : EngineTest
         Files.Write("notes/a.txt", "hello");
         LoadScene("""
             { name: 'a', tag: 'Player', layer: 5, position: [1, 2, 3], rotation: [0, 90, 0], scale: [2, 2, 2],
-              components: [ { type: 'Probe', enabled: false, target: 'b/c', tint: '#ff000080', space: 'Self', note: 'notes/a.txt' } ] },
-            { name: 'b', active: false, children: [ { name: 'c', components: [ { type: 'Probe', note: 'notes/../notes/a.txt' } ] } ] }
+              components: [ { type: 'Probe', enabled: false, target: 'b/c',
+                              tint: '#ff000080', space: 'Self', note: 'notes/a.txt' } ] },
+            { name: 'b', active: false,
+              children: [ { name: 'c', components: [ { type: 'Probe', note: 'notes/../notes/a.txt' } ] } ] }
             """);
 
         var probe = Node("a").GetComponent<Probe>()!;
@@ -38,7 +40,8 @@ public class BundleTests : EngineTest
     public void AMistakeIsReportedWithItsFileAndPath(string node, string complaint)
     {
         var path = WriteBundle(node);
-        Assert.StartsWith($"{path}, at scenes[0].nodes[0].{complaint}", Assert.Throws<BundleException>(() => Bundle.Load(path)).Message);
+        var failure = Assert.Throws<BundleException>(() => Bundle.Load(path));
+        Assert.StartsWith($"{path}, at scenes[0].nodes[0].{complaint}", failure.Message);
     }
 
     [Theory]

@@ -4,7 +4,8 @@ namespace Engine.Tests;
 
 public class RotationTests
 {
-    static readonly Gen<Vector3> AnyAngles = Gen.Int[-24, 24].Array[3].Select(steps => new Vector3(steps[0], steps[1], steps[2]) * 15);
+    static readonly Gen<Vector3> AnyAngles =
+        Gen.Int[-24, 24].Array[3].Select(steps => new Vector3(steps[0], steps[1], steps[2]) * 15);
 
     [Theory]
     [InlineData(0, 90, 0, 1, 0, 0)]

@@ -93,7 +93,8 @@ public class LifecycleTests : EngineTest
 
         IEnumerator Outer()
         {
-            foreach (var wait in (object?[])[null, new WaitForSeconds(0.5f), new WaitForEndOfFrame(), Inner(), new WaitForSeconds(1), null])
+            object?[] waits = [null, new WaitForSeconds(0.5f), new WaitForEndOfFrame(), Inner(), new WaitForSeconds(1), null];
+            foreach (var wait in waits)
             {
                 frames.Add(FrameTime.FrameCount);
                 yield return wait;
@@ -111,7 +112,8 @@ public class LifecycleTests : EngineTest
     {
         Clock.SecondsPerFrame = 1.0 / 60;
         var deltas = new List<float>();
-        new SceneNode().AddComponent<Probe>().When = callback => { if (callback == "FixedUpdate") deltas.Add(FrameTime.DeltaTime); };
+        var probe = new SceneNode().AddComponent<Probe>();
+        probe.When = callback => { if (callback == "FixedUpdate") deltas.Add(FrameTime.DeltaTime); };
         Step(120);
         Assert.Equal(Enumerable.Repeat(0.02f, 100), deltas);
     }

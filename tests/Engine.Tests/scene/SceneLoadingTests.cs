@@ -30,7 +30,8 @@ public class SceneLoadingTests : EngineTest
 
         load.AllowSceneActivation = true;
         Step(2);
-        Assert.Equal(["new.Awake", "new.OnEnable", "loaded", "new.Start"], Logged.Lines.Where(line => !line.StartsWith("loader.")).Take(4));
+        Assert.Equal(["new.Awake", "new.OnEnable", "loaded", "new.Start"],
+            Logged.Lines.Where(line => !line.StartsWith("loader.")).Take(4));
 
         IEnumerator Load()
         {

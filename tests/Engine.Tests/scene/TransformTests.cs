@@ -94,5 +94,6 @@ public class TransformTests : EngineTest
     [InlineData("/parent/child", true)]
     [InlineData("/child", false)]
     [InlineData("other/child", false)]
-    public void NodesAreFoundByNameOrPath(string path, bool found) => Assert.Same(found ? child.Node : null, SceneNode.Find(path));
+    public void NodesAreFoundByNameOrPath(string path, bool found) =>
+        Assert.Same(found ? child.Node : null, SceneNode.Find(path));
 }

@@ -74,7 +74,8 @@ public sealed class PlayerProcess : IDisposable
     /// <summary>Waits for the end, which must be a success with nothing on the error stream.</summary>
     public void AssertSucceeds() => Assert.True(ExitCode == 0 && errors.IsEmpty, $"Exit code {ExitCode}.\n{this}");
 
-    public override string ToString() => string.Join('\n', ["Output ends:", .. output.TakeLast(15), "Errors:", .. errors.Take(15)]);
+    public override string ToString() =>
+        string.Join('\n', ["Output ends:", .. output.TakeLast(15), "Errors:", .. errors.Take(15)]);
 
     public void Dispose()
     {

@@ -27,7 +27,8 @@ public abstract class PlayerTest : IDisposable
     protected PlayerProcess Lumaro(params string[] arguments) => Start(arguments, display: null);
 
     /// <summary>Starts <c>lumaro play --headless</c>.</summary>
-    protected PlayerProcess PlayHeadless(params string[] arguments) => Lumaro(["play", "--data", "data", "--headless", .. arguments]);
+    protected PlayerProcess PlayHeadless(params string[] arguments) =>
+        Lumaro(["play", "--data", "data", "--headless", .. arguments]);
 
     /// <summary>Starts <c>lumaro play</c> in a window that fills <see cref="Screen"/>.</summary>
     protected PlayerProcess PlayInWindow(params string[] arguments) =>

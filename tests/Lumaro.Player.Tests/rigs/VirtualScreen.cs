@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Diagnostics;
 
 namespace Lumaro.Player.Tests;
 
@@ -10,20 +9,11 @@ public sealed class VirtualScreen : IDisposable
     public const int Height = 540;
 
     readonly TempFolder files = new();
-    readonly Process server;
+    readonly XServer server;
 
-    public VirtualScreen()
-    {
-        // The server picks a free display and prints its number once it is ready.
-        string[] arguments =
-            ["-displayfd", "1", "-screen", "0", $"{Width}x{Height}x24", "-fbdir", files.Path, "-noreset", "-nocursor"];
-        var start = new ProcessStartInfo("Xvfb", arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
-        server = Process.Start(start)!;
-        server.BeginErrorReadLine();
-        Display = $":{server.StandardOutput.ReadLine()}";
-    }
+    public VirtualScreen() => server = new(Width, Height, "-fbdir", files.Path, "-nocursor");
 
-    public string Display { get; }
+    public string Display => server.Display;
 
     /// <param name="key">As xdotool names it: "F1", "Return", "ctrl+a".</param>
     public void Press(string key) => Xdotool("key", key);
@@ -57,9 +47,6 @@ public sealed class VirtualScreen : IDisposable
 
     public void Dispose()
     {
-        // Asked politely, the server removes its socket.
-        Wait.ForCommand("sh", ["-c", $"kill {server.Id}"]);
-        server.WaitForExit();
         server.Dispose();
         files.Dispose();
     }

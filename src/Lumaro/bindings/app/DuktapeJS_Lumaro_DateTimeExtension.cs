@@ -1,6 +1,6 @@
 namespace Lumaro.Bindings;
 
-/// <summary>Dates as scripts see them. The class is registered for the value itself, so that every date has these members.</summary>
+/// <summary>Dates as scripts see them. Registered for the value itself, so that every date has these members.</summary>
 [JSBinding("Lumaro.DateTime", typeof(DateTime))]
 partial class DuktapeJS_Lumaro_DateTimeExtension
 {

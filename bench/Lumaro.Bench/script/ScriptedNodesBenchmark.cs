@@ -3,7 +3,7 @@ using Jint;
 namespace Lumaro.Bench;
 
 /// <summary>Many nodes, each with a script that turns and places it every frame.</summary>
-sealed class ScriptedNodes : IBenchmark
+sealed class ScriptedNodesBenchmark : IBenchmark
 {
     const string Script = """
         function Orbit(node) {
@@ -23,10 +23,7 @@ sealed class ScriptedNodes : IBenchmark
     public void Run()
     {
         using var loop = new FrameLoop(new FixedClock(50));
-        var scripts = DukTapeVMManager.Instance;
-        scripts.Startup();
-        while (!scripts.IsLoaded)
-            loop.Step();
+        var vm = BenchVM.Start(loop);
 
         var folder = Directory.CreateTempSubdirectory();
         File.WriteAllText(Path.Combine(folder.FullName, "orbit.js"), Script);
@@ -34,7 +31,7 @@ sealed class ScriptedNodes : IBenchmark
         folder.Delete(recursive: true);
 
         Measure.Compare($"a frame of {Many} scripted nodes", loop.Step, "Jint", OnJint([.. few, .. rest]), atMost: 1);
-        scripts.DuktapeVM!.GetMemoryState(out _, out var used, out var pool);
+        vm.GetMemoryState(out _, out var used, out var pool);
         Measure.Report("script memory in use", used / 1024.0, "the pool", pool / 1024.0, atMost: 1, "KiB");
 
         var amongMany = Measure.Time(loop.Step) * 1000 / Many;

@@ -1,7 +1,7 @@
 namespace Lumaro.Bench;
 
 /// <summary>What the timers and tweens that scripts start cost while they wait or run, and what they leave behind.</summary>
-sealed class TimersAndTweens : IBenchmark
+sealed class TimerBenchmark : IBenchmark
 {
     const int Many = 1000, InTurn = 100_000;
 
@@ -23,11 +23,7 @@ sealed class TimersAndTweens : IBenchmark
     public void Run()
     {
         using var loop = new FrameLoop(new FixedClock(50));
-        var scripts = DukTapeVMManager.Instance;
-        scripts.Startup();
-        while (!scripts.IsLoaded)
-            loop.Step();
-        var vm = scripts.DuktapeVM!;
+        var vm = BenchVM.Start(loop);
 
         Evaluate(Chain);
         var afterFew = PoolUseAfter(Many);

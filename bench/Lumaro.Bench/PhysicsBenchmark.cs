@@ -5,7 +5,7 @@ using Jitter2.Dynamics;
 namespace Lumaro.Bench;
 
 /// <summary>What the engine adds to the physics library: a frame of one fixed step against the library's step alone.</summary>
-sealed class PhysicsBench : IBenchmark
+sealed class PhysicsBenchmark : IBenchmark
 {
     const int Boxes = 1000;
 
