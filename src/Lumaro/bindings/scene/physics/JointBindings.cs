@@ -4,14 +4,18 @@ namespace Lumaro.Bindings;
 [JSBinding("Lumaro.HingeJoint", typeof(HingeJoint))]
 [Forward("new limits motor useLimits useMotor")]
 [Include(typeof(ComponentMembers))]
-partial class DuktapeJS_Engine_HingeJoint;
+partial class DuktapeJS_Engine_HingeJoint
+{
+    static bool BindRead_enabled(HingeJoint? self) => HingeJointExtension.getEnabled(self);
+    static void BindWrite_enabled(HingeJoint? self, bool value) => HingeJointExtension.setEnabled(self, value);
+}
 
 [JSBinding("Lumaro.JointLimits", typeof(JointLimits))]
 [Forward("min max bounciness")]
 partial class DuktapeJS_Engine_JointLimits
 {
     static JointLimits BindConstructor() => default;
-    static string Bind_toString(JointLimits self) => "Lumaro.JointLimits";
+    static string Bind_toString(JointLimits self) => JointLimitsExtension.toString(self);
 }
 
 [JSBinding("Lumaro.JointMotor", typeof(JointMotor))]
@@ -19,5 +23,5 @@ partial class DuktapeJS_Engine_JointLimits
 partial class DuktapeJS_Engine_JointMotor
 {
     static JointMotor BindConstructor() => default;
-    static string? Bind_toString(JointMotor self) => self.ToString();
+    static string Bind_toString(JointMotor self) => JointMotorExtension.toString(self);
 }

@@ -6,6 +6,9 @@ namespace Lumaro.Bindings;
 [Forward("new anchoredPosition anchoredPosition3D rect pivot anchorMin anchorMax offsetMin offsetMax")]
 partial class DuktapeJS_Engine_RectTransform
 {
+    static bool BindRead_enabled(RectTransform? self) => RectTransformExtension.getEnabled(self);
+    static void BindWrite_enabled(RectTransform? self, bool value) => RectTransformExtension.setEnabled(self, value);
+
     [return: Components]
     static Vector2 BindRead_sizeDelta(RectTransform self) => self.SizeDelta;
     static void BindWrite_sizeDelta(RectTransform self, [Components] Vector2 value) => self.SizeDelta = value;
