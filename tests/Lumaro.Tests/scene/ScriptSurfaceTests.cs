@@ -289,6 +289,19 @@ public sealed class ScriptSurfaceTests : ScriptTest
         ("Physics", "Raycast gravity"),
         ("Ray", "getPoint toString origin direction"),
         ("RaycastHit", "toString collider point distance transform"),
+        ("Tracking", """
+            faceResultJsonString gestureResultJsonString quadCount reason status cloudLocationStatus cloudLocationReason
+            cloudLocationTotalCount type EstimateIllumination QuadGetCenter QuadGetRotation QuadGetName QuadGetScale QuadGetValid
+            Raycasting GetResultString RequestOnceCloudLocation ResetCloudLocation SetCloudLocationType OnRecongnizedTarget
+            GetCurrentAREngine SetCloudLocationURL GetLightEstimate
+            """),
+        ("TrackingResult", "point tracked"),
+        ("Tweener", "setLoops setEase setRelative Kill"),
+        ("ParticleSystem", "play pause stop clear emit getMaterial"),
+        ("TextAlignment", "LEFT H_MID RIGHT TOP V_MID BOTTOM"),
+        ("TextDirection", "X10 Y10 Y00"),
+        ("TextFlag", "RICH_TEXT AUTO_WARP BOLD ITALIC UNDERLINE"),
+        ("TouchPhase", "Began Moved Stationary Ended Canceled"),
     ];
 
     public ScriptSurfaceTests() => Run(Describe);
