@@ -42,7 +42,21 @@ sealed class MemberCollector(INamedTypeSymbol bindingClass, ITypeSymbol nativeTy
 
         if (nativeType.TypeKind == TypeKind.Enum && members.Count == 0)
             Add(nativeType.GetMembers().OfType<IFieldSymbol>().Select(value => Member.Of(value.Name, value)));
-        return members;
+        return bindingClass.GetAttributes().FirstOrDefault(attribute => attribute.Is("Order")) is { } order
+            ? Ordered(Names(order.ConstructorArguments[0].Value))
+            : members;
+    }
+
+    List<Member> Ordered(string[] order)
+    {
+        var named = members.Where(member => member.Kind != MemberKind.Constructor).Select(member => member.Name).Distinct();
+        if (order.GroupBy(name => name).FirstOrDefault(group => group.Count() > 1) is { } twice)
+            throw new BindingException($"the order names {twice.Key} twice.");
+        if (order.Except(named).FirstOrDefault() is { } unknown)
+            throw new BindingException($"the order names {unknown}, which is no member.");
+        if (named.Except(order).FirstOrDefault() is { } missing)
+            throw new BindingException($"the order leaves out {missing}.");
+        return [.. members.OrderBy(member => member.Kind == MemberKind.Constructor ? -1 : Array.IndexOf(order, member.Name))];
     }
 
     static string[] Names(object? list) => (list as string ?? "").Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);

@@ -182,6 +182,128 @@ public sealed class ScriptSurfaceTests : ScriptTest
         ("SliderEvent", "", true, ""),
     ];
 
+    /// <summary>Classes whose members scripts list in a fixed order, statics and instance members in one list.</summary>
+    static readonly (string Name, string Members)[] Orders =
+    [
+        ("Vector2", """
+            x y width height down left negativeInfinity one positiveInfinity right up zero set setScalar setX setY
+            setComponent getComponent clone copy add addScalar addVectors addScaledVector sub subScalar subVectors
+            multiply multiplyScalar multiplyVectors divide divideScalar divideVectors min max clamp clampScalar
+            clampLength floor ceil round roundToZero negate dot cross lengthSq length manhattanLength normalize angle
+            distanceTo distanceToSquared manhattanDistanceTo setLength lerp lerpVectors equals rotateAround fromArray
+            toArray toString New Angle SignedAngle ClampMagnitude Distance Dot Lerp LerpUnclamped Max Min MoveTowards
+            Perpendicular Reflect Scale SmoothDamp magnitude normalized sqrMagnitude
+            """),
+        ("Vector3", """
+            x y z forward back up down right left negativeInfinity positiveInfinity one zero set setScalar setX setY setZ
+            setComponent getComponent clone copy add addScalar addVectors addScaledVector sub subScalar subVectors
+            multiply multiplyScalar multiplyVectors applyAxisAngle applyMatrix4 applyQuaternion project unproject
+            transformDirection divide divideScalar divideVectors min max clamp clampScalar clampLength floor ceil round
+            roundToZero negate dot lengthSq length manhattanLength normalize setLength lerp lerpVectors cross crossVectors
+            projectOnVector projectOnPlane reflect angleTo distanceTo distanceToSquared manhattanDistanceTo
+            setFromSphericalCoords setFromCylindricalCoords setFromMatrixPosition setFromMatrixScale setFromMatrixColumn
+            toArray equals fromArray toString New Angle ClampMagnitude Distance Dot Lerp LerpUnclamped Slerp
+            SlerpUnclamped Cross Max Min MoveTowards Project ProjectOnPlane Reflect OrthoNormalize RotateTowards Scale
+            SignedAngle SmoothDamp magnitude normalized sqrMagnitude
+            """),
+        ("Vector4", """
+            x y z w r g b a width height black blue clear cyan gray grey green magenta negativeInfinity one
+            positiveInfinity red white yellow zero set setScalar setX setY setZ setW setComponent getComponent clone copy
+            add addScalar addVectors addScaledVector sub subScalar subVectors multiply divide multiplyScalar
+            multiplyVectors applyMatrix4 divideScalar divideVectors setAxisAngleFromQuaternion min max clamp clampScalar
+            clampLength floor ceil round roundToZero negate dot lengthSq length manhattanLength manhattanDistanceTo
+            normalize setLength lerp lerpVectors equals fromArray toArray toString New Distance Dot Lerp LerpUnclamped Max
+            Min MoveTowards Project Scale magnitude normalized sqrMagnitude
+            """),
+        ("Renderer", """
+            loadFromFiles getMaterial toString bounds material materialCount enabled sceneNode isActiveAndEnabled name tag
+            transform
+            """),
+        ("SkinnedMeshRenderer", """
+            loadFromFiles getMaterial toString bounds material materialCount enabled sceneNode isActiveAndEnabled name tag
+            transform
+            """),
+        ("SystemInfo", """
+            GetType GetValue engineMajorVersion engineMinorVersion engineType operatingSystemMajorVersion
+            operatingSystemMinorVersion operatingSystemType
+            """),
+        ("Object", """
+            getInstanceID getHashCode equals toString Instantiate Destroy DestroyImmediate FindObjectsOfType
+            DontDestroyOnLoad FindObjectOfType name hideFlags
+            """),
+        ("Component", "enabled sceneNode isActiveAndEnabled name tag transform toString"),
+        ("SceneNode", """
+            activeInHierarchy activeSelf frustumCulled layer name transform parent children toString getComponent
+            setActive InstantiateFromFile Instantiate Find Destroy DestroyByTime
+            """),
+        ("Transform", """
+            childCount forward right up localPosition localRotation localScale localToWorldMatrix worldToLocalMatrix
+            parent position rotation lossyScale find getChild inverseTransformDirection inverseTransformPoint
+            inverseTransformVector transformDirection transformPoint transformVector lookAt rotate rotateAround setParent
+            translate toString sceneNode name
+            """),
+        ("Camera", """
+            aspect cameraToWorldMatrix cullingMask depth estimationSHIntensity farClipPlane fieldOfView nearClipPlane
+            orthographic pixelHeight pixelRect pixelWidth projectionMatrix rect worldToCameraMatrix toString
+            getPostEffectMaterial screenPointToRay screenToViewportPoint viewportPointToRay viewportToScreenPoint
+            viewportToWorldPoint worldToScreenPoint save calculateObliqueMatrix worldToViewportPoint screenToWorldPoint
+            enabled sceneNode isActiveAndEnabled name tag transform
+            """),
+        ("Light", """
+            color estimationColor estimationIntensity intensity toString enabled sceneNode isActiveAndEnabled name tag
+            transform
+            """),
+        ("Bounds", "center extents max min size toString contains intersectRay setMinMax"),
+        ("Material", """
+            color mainTexture passCount renderQueue toString getColor getFloat getInt getMatrix getTextureName getVector
+            hasProperty propertyToID setColor setFloat setInt setMatrix setText setTextureByName setVector
+            """),
+        ("VideoPlayer", """
+            height isLooping isPlaying isPrepared length playbackSpeed time url width frameRate pause play
+            setDirectAudioVolume stop toString prepare enabled sceneNode isActiveAndEnabled name tag transform
+            """),
+        ("AudioSource", """
+            clipname duration isPlaying loop pitch ready time volume pause play stop enabled sceneNode isActiveAndEnabled
+            name transform tag toString playOneShot
+            """),
+        ("Animator", """
+            isPlaying normalizedTime speed crossFade play setLayerWeight getBool setBool getFloat setFloat getInteger
+            setInteger setTrigger getParamIndex enabled sceneNode isActiveAndEnabled name tag transform
+            """),
+        ("Rigidbody", """
+            angularVelocity isKinematic mass sleepThreshold useGravity velocity worldCenterOfMass addForce
+            addForceAtPosition addForceAtLocalPosition addRelativeForce addRelativeForceAtLocalPosition
+            addRelativeForceAtPosition addRelativeTorque addTorque isSleeping movePosition moveRotation setDensity wakeUp
+            sleep toString enabled sceneNode isActiveAndEnabled name tag transform
+            """),
+        ("Collider", "toString sceneNode isActiveAndEnabled name tag transform enabled isTrigger"),
+        ("BoxCollider", "isTrigger toString enabled sceneNode isActiveAndEnabled name tag transform center size"),
+        ("SphereCollider", """
+            toString isTrigger enabled sceneNode isActiveAndEnabled name tag transform center radius
+            """),
+        ("HingeJoint", """
+            limits motor useLimits useMotor toString enabled sceneNode isActiveAndEnabled name tag transform
+            """),
+        ("JointLimits", "toString min max bounciness"),
+        ("JointMotor", "toString targetVelocity force freeSpin"),
+        ("Physics", "Raycast gravity"),
+        ("Ray", "getPoint toString origin direction"),
+        ("RaycastHit", "toString collider point distance transform"),
+        ("Tracking", """
+            faceResultJsonString gestureResultJsonString quadCount reason status cloudLocationStatus cloudLocationReason
+            cloudLocationTotalCount type EstimateIllumination QuadGetCenter QuadGetRotation QuadGetName QuadGetScale QuadGetValid
+            Raycasting GetResultString RequestOnceCloudLocation ResetCloudLocation SetCloudLocationType OnRecongnizedTarget
+            GetCurrentAREngine SetCloudLocationURL GetLightEstimate
+            """),
+        ("TrackingResult", "point tracked"),
+        ("Tweener", "setLoops setEase setRelative Kill"),
+        ("ParticleSystem", "play pause stop clear emit getMaterial"),
+        ("TextAlignment", "LEFT H_MID RIGHT TOP V_MID BOTTOM"),
+        ("TextDirection", "X10 Y10 Y00"),
+        ("TextFlag", "RICH_TEXT AUTO_WARP BOLD ITALIC UNDERLINE"),
+        ("TouchPhase", "Began Moved Stationary Ended Canceled"),
+    ];
+
     public ScriptSurfaceTests() => Run(Describe);
 
     [Fact]
@@ -193,6 +315,18 @@ public sealed class ScriptSurfaceTests : ScriptTest
         Assert.Equal("", string.Join(' ', [.. wanted.Except(offered).Select(name => $"-{name}"), .. offered.Except(wanted)]));
         Assert.Equal(expected.Base, Eval($"base({type})"));
         Assert.Equal(expected.Constructible, Eval($"new {type}(); ''") != "error: cant call constructor on this type");
+    });
+
+    [Fact]
+    public void ClassesListTheirMembersInOrder() => Assert.All(Orders, expected =>
+    {
+        var type = $"Lumaro.{expected.Name}";
+        var prototype = Words(Eval($"Object.keys({type}.prototype).join(' ')"));
+        var statics = Words(Eval($"Object.keys({type}).join(' ')")).Where(key => key != "prototype").ToArray();
+
+        Assert.Equal(string.Join(' ', Words(expected.Members).Where(prototype.Contains)), string.Join(' ', prototype));
+        Assert.Equal(string.Join(' ', Words(expected.Members).Where(statics.Contains)), string.Join(' ', statics));
+        Assert.Equal(Words(expected.Members).Length, prototype.Concat(statics).Distinct().Count());
     });
 
     [Theory]

@@ -20,6 +20,10 @@ public sealed class GeneratorDiagnosticTests
     [InlineData("", "static void BindStatic_Fill(System.Span<byte> bytes) { }", "cannot cross to scripts.")]
     [InlineData("", "static void BindStatic_Each(System.Action<int> action) { }", "has no adapter")]
     [InlineData("[Forward(\"colour\")]", "", "Thing has no public member colour to forward.")]
+    [InlineData("[Order(\"size colour\")]", "static int BindRead_size(Thing self) => 0;", "names colour, which is no member.")]
+    [InlineData("[Order(\"size\")]", "static int BindRead_size(Thing self) => 0; static void Bind_grow(Thing self) { }",
+        "the order leaves out grow.")]
+    [InlineData("[Order(\"size size\")]", "static int BindRead_size(Thing self) => 0;", "the order names size twice.")]
     public void WhatCannotBeBoundIsACompileError(string attribute, string member, string message)
     {
         var source = $$"""

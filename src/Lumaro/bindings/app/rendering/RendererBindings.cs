@@ -13,6 +13,9 @@ static class RendererMembers
 }
 
 [JSBinding("Lumaro.Renderer", typeof(Renderer))]
+[Order("""
+    loadFromFiles getMaterial toString bounds material materialCount enabled sceneNode isActiveAndEnabled name tag transform
+    """)]
 [Forward("new"), Include(typeof(RendererMembers)), Include(typeof(ComponentMembers))]
 partial class DuktapeJS_Lumaro_Renderer;
 
@@ -21,5 +24,8 @@ partial class DuktapeJS_Lumaro_Renderer;
 partial class DuktapeJS_Lumaro_MeshRenderer;
 
 [JSBinding("Lumaro.SkinnedMeshRenderer", typeof(SkinnedMeshRenderer))]
+[Order("""
+    loadFromFiles getMaterial toString bounds material materialCount enabled sceneNode isActiveAndEnabled name tag transform
+    """)]
 [Include(typeof(RendererMembers)), Include(typeof(ComponentMembers))]
 partial class DuktapeJS_Lumaro_SkinnedMeshRenderer;

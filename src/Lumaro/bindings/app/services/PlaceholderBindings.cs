@@ -8,6 +8,10 @@ namespace Lumaro.Bindings;
 partial class DuktapeJS_Lumaro_PerformanceStatistics;
 
 [JSBinding("Lumaro.SystemInfo", typeof(SystemInfo), Constructible = true)]
+[Order("""
+    GetType GetValue engineMajorVersion engineMinorVersion engineType operatingSystemMajorVersion operatingSystemMinorVersion
+    operatingSystemType
+    """)]
 [Forward("engineMajorVersion engineMinorVersion engineType", From = typeof(SystemInfoExtension))]
 [Forward("operatingSystemMajorVersion operatingSystemMinorVersion operatingSystemType", From = typeof(SystemInfoExtension))]
 partial class DuktapeJS_Lumaro_SystemInfo

@@ -2,6 +2,10 @@ namespace Lumaro.Bindings;
 
 /// <summary>Audio sources as scripts see them.</summary>
 [JSBinding("Lumaro.AudioSource", typeof(AudioSource))]
+[Order("""
+    clipname duration isPlaying loop pitch ready time volume pause play stop enabled sceneNode isActiveAndEnabled name
+    transform tag toString playOneShot
+    """)]
 [Include(typeof(ComponentMembers))]
 [Include(typeof(StrictEnabled))]
 [Include(typeof(ActiveInHierarchy))]

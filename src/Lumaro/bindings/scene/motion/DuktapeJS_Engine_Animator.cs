@@ -2,6 +2,10 @@ namespace Lumaro.Bindings;
 
 /// <summary>Animators as scripts see them. Parameters go by the id from <c>getParamIndex</c>; triggers also by name.</summary>
 [JSBinding("Lumaro.Animator", typeof(Animator))]
+[Order("""
+    isPlaying normalizedTime speed crossFade play setLayerWeight getBool setBool getFloat setFloat getInteger setInteger
+    setTrigger getParamIndex enabled sceneNode isActiveAndEnabled name tag transform
+    """)]
 [Include(typeof(ComponentMembers), Except = "toString"), Include(typeof(StrictEnabled)), Include(typeof(ActiveInHierarchy))]
 [Forward("new speed setLayerWeight getBool setBool getFloat setFloat getInteger setInteger")]
 partial class DuktapeJS_Engine_Animator

@@ -2,6 +2,7 @@ namespace Lumaro.Bindings;
 
 /// <summary>Boxes along the axes as scripts see them. Each script object holds its own copy.</summary>
 [JSBinding("Lumaro.Bounds", typeof(Bounds))]
+[Order("center extents max min size toString contains intersectRay setMinMax")]
 [Forward("center extents max min size toString contains intersectRay")]
 partial class DuktapeJS_Engine_Bounds
 {

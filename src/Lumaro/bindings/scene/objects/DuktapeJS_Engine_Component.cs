@@ -2,6 +2,7 @@ namespace Lumaro.Bindings;
 
 /// <summary>The script class that every component class derives from.</summary>
 [JSBinding("Lumaro.Component", typeof(Component))]
+[Order("enabled sceneNode isActiveAndEnabled name tag transform toString")]
 [Include(typeof(ComponentMembers)), Forward("new")]
 partial class DuktapeJS_Engine_Component
 {

@@ -2,6 +2,10 @@ namespace Lumaro.Bindings;
 
 /// <summary>What scripts can do with every node, component and asset.</summary>
 [JSBinding("Lumaro.Object", typeof(EngineObject))]
+[Order("""
+    getInstanceID getHashCode equals toString Instantiate Destroy DestroyImmediate FindObjectsOfType DontDestroyOnLoad
+    FindObjectOfType name hideFlags
+    """)]
 [Forward("new name hideFlags DontDestroyOnLoad")]
 partial class DuktapeJS_Engine_Object
 {

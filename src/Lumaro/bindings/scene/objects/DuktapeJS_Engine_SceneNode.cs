@@ -2,6 +2,10 @@ namespace Lumaro.Bindings;
 
 /// <summary>Scene nodes as scripts see them.</summary>
 [JSBinding("Lumaro.SceneNode", typeof(SceneNode))]
+[Order("""
+    activeInHierarchy activeSelf frustumCulled layer name transform parent children toString getComponent setActive
+    InstantiateFromFile Instantiate Find Destroy DestroyByTime
+    """)]
 [Forward("layer setActive"), Forward("activeInHierarchy activeSelf name transform", ReadOnly = true)]
 [Forward("InstantiateFromFile", From = typeof(SceneNodeExtension))]
 partial class DuktapeJS_Engine_SceneNode

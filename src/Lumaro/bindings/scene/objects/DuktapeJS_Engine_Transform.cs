@@ -2,6 +2,11 @@ namespace Lumaro.Bindings;
 
 /// <summary>A node's pose and its place in the hierarchy as scripts see them.</summary>
 [JSBinding("Lumaro.Transform", typeof(Transform))]
+[Order("""
+    childCount forward right up localPosition localRotation localScale localToWorldMatrix worldToLocalMatrix parent position
+    rotation lossyScale find getChild inverseTransformDirection inverseTransformPoint inverseTransformVector
+    transformDirection transformPoint transformVector lookAt rotate rotateAround setParent translate toString sceneNode name
+    """)]
 [Include(typeof(ComponentMembers), Only = "toString sceneNode")]
 [Forward("name position rotation lossyScale localPosition localRotation localScale forward right up")]
 [Forward("localToWorldMatrix worldToLocalMatrix parent childCount getChild find rotateAround")]

@@ -2,12 +2,14 @@ namespace Lumaro.Bindings;
 
 /// <summary>Colliders as scripts see them, and all that they see of a capsule or a mesh.</summary>
 [JSBinding("Lumaro.Collider", typeof(Collider))]
+[Order("toString sceneNode isActiveAndEnabled name tag transform enabled isTrigger")]
 [Include(typeof(ComponentMembers))]
 [Include(typeof(StrictEnabled))]
 [Forward("new isTrigger", ReadOnly = true)]
 partial class DuktapeJS_Engine_Collider;
 
 [JSBinding("Lumaro.BoxCollider", typeof(BoxCollider))]
+[Order("isTrigger toString enabled sceneNode isActiveAndEnabled name tag transform center size")]
 [Include(typeof(ComponentMembers))]
 [Forward("new center size", ReadOnly = true)]
 partial class DuktapeJS_Engine_BoxCollider
@@ -16,6 +18,7 @@ partial class DuktapeJS_Engine_BoxCollider
 }
 
 [JSBinding("Lumaro.SphereCollider", typeof(SphereCollider))]
+[Order("toString isTrigger enabled sceneNode isActiveAndEnabled name tag transform center radius")]
 [Include(typeof(ComponentMembers))]
 [Forward("new center radius", ReadOnly = true)]
 partial class DuktapeJS_Engine_SphereCollider

@@ -5,6 +5,7 @@ namespace Lumaro.Bindings;
 /// and anything else is reported as the wrong type.
 /// </summary>
 [JSBinding("Lumaro.Physics", typeof(Physics), Constructible = true)]
+[Order("Raycast gravity")]
 [Forward("gravity")]
 partial class DuktapeJS_Engine_Physics
 {

@@ -4,6 +4,12 @@ namespace Lumaro.Bindings;
 
 /// <summary>Rigid bodies as scripts see them.</summary>
 [JSBinding("Lumaro.Rigidbody", typeof(Rigidbody))]
+[Order("""
+    angularVelocity isKinematic mass sleepThreshold useGravity velocity worldCenterOfMass addForce addForceAtPosition
+    addForceAtLocalPosition addRelativeForce addRelativeForceAtLocalPosition addRelativeForceAtPosition addRelativeTorque
+    addTorque isSleeping movePosition moveRotation setDensity wakeUp sleep toString enabled sceneNode isActiveAndEnabled name
+    tag transform
+    """)]
 [Forward("new angularVelocity isKinematic mass sleepThreshold useGravity velocity worldCenterOfMass")]
 [Forward("movePosition moveRotation setDensity wakeUp sleep")]
 [Include(typeof(ComponentMembers))]

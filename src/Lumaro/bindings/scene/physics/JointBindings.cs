@@ -2,6 +2,7 @@ namespace Lumaro.Bindings;
 
 /// <summary>Hinges as scripts see them. The limits and the motor are copies: a script changes one and assigns it back.</summary>
 [JSBinding("Lumaro.HingeJoint", typeof(HingeJoint))]
+[Order("limits motor useLimits useMotor toString enabled sceneNode isActiveAndEnabled name tag transform")]
 [Forward("new limits motor useLimits useMotor")]
 [Include(typeof(ComponentMembers))]
 partial class DuktapeJS_Engine_HingeJoint
@@ -11,6 +12,7 @@ partial class DuktapeJS_Engine_HingeJoint
 }
 
 [JSBinding("Lumaro.JointLimits", typeof(JointLimits))]
+[Order("toString min max bounciness")]
 [Forward("min max bounciness")]
 partial class DuktapeJS_Engine_JointLimits
 {
@@ -19,6 +21,7 @@ partial class DuktapeJS_Engine_JointLimits
 }
 
 [JSBinding("Lumaro.JointMotor", typeof(JointMotor))]
+[Order("toString targetVelocity force freeSpin")]
 [Forward("targetVelocity force freeSpin")]
 partial class DuktapeJS_Engine_JointMotor
 {

@@ -2,6 +2,7 @@ namespace Lumaro.Bindings;
 
 /// <summary>Rays as scripts see them. Each script object holds its own copy.</summary>
 [JSBinding("Lumaro.Ray", typeof(Ray))]
+[Order("getPoint toString origin direction")]
 [Forward("getPoint origin direction")]
 partial class DuktapeJS_Engine_Ray
 {
@@ -12,6 +13,7 @@ partial class DuktapeJS_Engine_Ray
 
 /// <summary>The record of a ray cast. It is shared with the script, and so is its point.</summary>
 [JSBinding("Lumaro.RaycastHit", typeof(ScriptApi.RaycastHit))]
+[Order("toString collider point distance transform")]
 [Forward("new toString distance")]
 [Forward("collider transform", ReadOnly = true)]
 partial class DuktapeJS_Engine_RaycastHit

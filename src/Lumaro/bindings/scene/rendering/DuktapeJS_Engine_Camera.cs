@@ -2,6 +2,12 @@ namespace Lumaro.Bindings;
 
 /// <summary>Cameras as scripts see them. There is no stereo, so every eye sees what the centre does.</summary>
 [JSBinding("Lumaro.Camera", typeof(Camera))]
+[Order("""
+    aspect cameraToWorldMatrix cullingMask depth estimationSHIntensity farClipPlane fieldOfView nearClipPlane orthographic
+    pixelHeight pixelRect pixelWidth projectionMatrix rect worldToCameraMatrix toString getPostEffectMaterial screenPointToRay
+    screenToViewportPoint viewportPointToRay viewportToScreenPoint viewportToWorldPoint worldToScreenPoint save
+    calculateObliqueMatrix worldToViewportPoint screenToWorldPoint enabled sceneNode isActiveAndEnabled name tag transform
+    """)]
 [Forward("new aspect screenToViewportPoint viewportToScreenPoint calculateObliqueMatrix")]
 [Forward("cameraToWorldMatrix depth farClipPlane fieldOfView nearClipPlane orthographic", ReadOnly = true)]
 [Forward("pixelHeight pixelRect pixelWidth projectionMatrix rect worldToCameraMatrix", ReadOnly = true)]

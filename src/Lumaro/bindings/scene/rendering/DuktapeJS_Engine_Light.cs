@@ -2,6 +2,7 @@ namespace Lumaro.Bindings;
 
 /// <summary>Lights as scripts see them.</summary>
 [JSBinding("Lumaro.Light", typeof(Light))]
+[Order("color estimationColor estimationIntensity intensity toString enabled sceneNode isActiveAndEnabled name tag transform")]
 [Forward("new color intensity"), Include(typeof(ComponentMembers))]
 partial class DuktapeJS_Engine_Light
 {

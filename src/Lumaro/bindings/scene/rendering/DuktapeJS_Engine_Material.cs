@@ -2,6 +2,10 @@ namespace Lumaro.Bindings;
 
 /// <summary>Materials as scripts see them. A property goes by its name or by its id.</summary>
 [JSBinding("Lumaro.Material", typeof(Material))]
+[Order("""
+    color mainTexture passCount renderQueue toString getColor getFloat getInt getMatrix getTextureName getVector hasProperty
+    propertyToID setColor setFloat setInt setMatrix setText setTextureByName setVector
+    """)]
 [Forward("color passCount renderQueue toString")]
 partial class DuktapeJS_Engine_Material
 {

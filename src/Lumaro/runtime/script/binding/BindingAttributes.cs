@@ -34,6 +34,16 @@ public sealed class ForwardAttribute(string names) : Attribute
     public Type? From { get; set; }
 }
 
+/// <summary>
+/// Registers the members in this order, which is the order in which scripts list them; it names every member once. A static
+/// and an instance member of the same name share a place.
+/// </summary>
+[AttributeUsage(AttributeTargets.Class)]
+public sealed class OrderAttribute(string names) : Attribute
+{
+    public string Names => names;
+}
+
 /// <summary>Takes in the members that a shared class declares.</summary>
 [AttributeUsage(AttributeTargets.Class, AllowMultiple = true)]
 public sealed class IncludeAttribute(Type members) : Attribute
