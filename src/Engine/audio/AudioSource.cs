@@ -25,9 +25,6 @@ public sealed class AudioSource : SoundMaker
     [BundleField]
     public bool Loop { get; set; }
 
-    [BundleField]
-    public float Volume { get; set => field = Scalar.Clamp01(value); } = 1;
-
     /// <summary>The speed, and with it the pitch. Below 0 the clip runs backwards.</summary>
     [BundleField]
     public float Pitch { get; set => field = float.IsNaN(value) ? field : Math.Clamp(value, -HighestPitch, HighestPitch); } = 1;

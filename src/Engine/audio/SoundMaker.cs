@@ -7,6 +7,9 @@ public abstract class SoundMaker : Behaviour
     [BundleField]
     public bool PlayOnAwake { get; set; } = true;
 
+    [BundleField]
+    public float Volume { get; set => field = Scalar.Clamp01(value); } = 1;
+
     public abstract void Play();
 
     public abstract void Stop();

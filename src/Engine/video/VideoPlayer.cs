@@ -41,9 +41,6 @@ public sealed class VideoPlayer : SoundMaker
     [BundleField]
     public float PlaybackSpeed { get; set => field = value > 0 ? MathF.Min(value, HighestSpeed) : 0; } = 1;
 
-    [BundleField]
-    public float Volume { get; set => field = Scalar.Clamp01(value); } = 1;
-
     /// <summary>The node whose raw image or renderer shows the picture; by default the player's own.</summary>
     [BundleField]
     public SceneNode? Target { get => field.IsAlive() ? field : null; set; }
