@@ -1,12 +1,5 @@
 namespace Engine;
 
-/// <summary>Something that the mixer asks for its sound once a frame.</summary>
-interface ISoundMaker
-{
-    /// <summary>Adds the next samples, and moves on by as many.</summary>
-    void AddTo(Span<Vector2> mix);
-}
-
 /// <summary>
 /// Mixes each frame's sound, whether or not there is a device to play it. A sample is a <see cref="Vector2"/> of left and right.
 /// The count of samples is also the clock of videos and recordings, which keeps them in step with their sound.
@@ -25,7 +18,7 @@ public static class AudioMixer
     /// <summary>Hears each frame's mix on the main thread, before the frame is drawn.</summary>
     public static event Action<ReadOnlySpan<Vector2>>? Mixed;
 
-    internal static ActiveSet<ISoundMaker> Makers { get; } = new();
+    internal static ActiveSet<SoundMaker> Makers { get; } = new();
 
     /// <summary>The ffmpeg arguments for raw sound at the mixer's rate and channels.</summary>
     internal static string[] RawFormat(string encoding) => ["-f", encoding, "-ar", $"{SampleRate}", "-ac", $"{ChannelCount}"];

@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>Plays a clip, and any number of one-shots over it.</summary>
-public sealed class AudioSource : Behaviour, ISoundMaker
+public sealed class AudioSource : SoundMaker
 {
     const float HighestPitch = 3;
 
@@ -22,15 +22,8 @@ public sealed class AudioSource : Behaviour, ISoundMaker
         set => (field, voice, runs) = (value, value is null ? null : new(value), false);
     }
 
-    /// <summary>Plays whenever the source is enabled.</summary>
-    [BundleField]
-    public bool PlayOnAwake { get; set; } = true;
-
     [BundleField]
     public bool Loop { get; set; }
-
-    [BundleField]
-    public float Volume { get; set => field = Scalar.Clamp01(value); } = 1;
 
     /// <summary>The speed, and with it the pitch. Below 0 the clip runs backwards.</summary>
     [BundleField]
@@ -54,7 +47,7 @@ public sealed class AudioSource : Behaviour, ISoundMaker
     }
 
     /// <summary>Goes on after a pause, and starts again when it is playing already.</summary>
-    public void Play()
+    public override void Play()
     {
         if (!IsActiveAndEnabled)
             return;
@@ -85,13 +78,13 @@ public sealed class AudioSource : Behaviour, ISoundMaker
         oneShots.Clear();
     }
 
-    public void Stop()
+    public override void Stop()
     {
         (runs, isPaused, Time) = (false, false, 0);
         oneShots.Clear();
     }
 
-    void ISoundMaker.AddTo(Span<Vector2> mix)
+    internal override void AddTo(Span<Vector2> mix)
     {
         if (!IsPlaying)
         {
@@ -109,18 +102,5 @@ public sealed class AudioSource : Behaviour, ISoundMaker
             if (!oneShots[i].AddTo(mix, Pitch, loop: false, from, gains))
                 oneShots.RemoveAt(i);
         }
-    }
-
-    protected override void OnEnable()
-    {
-        AudioMixer.Makers.Add(this);
-        if (PlayOnAwake)
-            Play();
-    }
-
-    protected override void OnDisable()
-    {
-        AudioMixer.Makers.Remove(this);
-        Stop();
     }
 }

@@ -32,8 +32,6 @@ public sealed class Bundle
 
     public bool IsLoaded => Loaded.Contains(this);
 
-    public IReadOnlyList<string> SceneNames => [.. scenes.Select(scene => scene.Name)];
-
     internal static IEnumerable<Bundle> AllLoaded => Loaded;
 
     /// <summary>The bundle that this thread is reading, which owns the nodes and assets created meanwhile.</summary>

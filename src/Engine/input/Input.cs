@@ -28,8 +28,6 @@ public static class Input
 
     public static bool GetKeyDown(Key key) => !IsTyping && Keys.WentDown((int)key);
 
-    public static bool GetKeyUp(Key key) => !IsTyping && Keys.WentUp((int)key);
-
     public static bool GetMouseButton(int button) => Buttons.IsHeld(button);
 
     public static bool GetMouseButtonDown(int button) => Buttons.WentDown(button);

@@ -58,8 +58,6 @@ public partial class Transform : Component
 
     public Vector3 EulerAngles { get => Rotation.ToEuler(); set => Rotation = Rotations.FromEuler(value); }
 
-    public Vector3 LocalEulerAngles { get => LocalRotation.ToEuler(); set => LocalRotation = Rotations.FromEuler(value); }
-
     /// <summary>The scale in the world along the node's own axes; only an approximation under a skewing ancestor.</summary>
     public Vector3 LossyScale
     {

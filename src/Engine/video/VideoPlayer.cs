@@ -4,7 +4,7 @@ namespace Engine;
 public enum VideoSource { Clip, Url }
 
 /// <summary>Plays a video, with its sound, on a renderer's material or a raw image.</summary>
-public sealed class VideoPlayer : Behaviour, ISoundMaker
+public sealed class VideoPlayer : SoundMaker
 {
     const float HighestSpeed = 10;
 
@@ -35,18 +35,11 @@ public sealed class VideoPlayer : Behaviour, ISoundMaker
 
     public VideoSource Source { get; private set; }
 
-    /// <summary>Plays whenever the player is enabled, as soon as it has a source.</summary>
-    [BundleField]
-    public bool PlayOnAwake { get; set; } = true;
-
     [BundleField]
     public bool IsLooping { get; set; }
 
     [BundleField]
     public float PlaybackSpeed { get; set => field = value > 0 ? MathF.Min(value, HighestSpeed) : 0; } = 1;
-
-    [BundleField]
-    public float Volume { get; set => field = Scalar.Clamp01(value); } = 1;
 
     /// <summary>The node whose raw image or renderer shows the picture; by default the player's own.</summary>
     [BundleField]
@@ -83,7 +76,7 @@ public sealed class VideoPlayer : Behaviour, ISoundMaker
     /// <summary>Opens the source in the background, so that playing can begin at once later.</summary>
     public void Prepare() => isWanted = IsActiveAndEnabled;
 
-    public void Play()
+    public override void Play()
     {
         if (playback is { HasEnded: true })
             playback.Seek(0);
@@ -93,7 +86,7 @@ public sealed class VideoPlayer : Behaviour, ISoundMaker
     public void Pause() => (isWanted, runs) = (IsActiveAndEnabled, false);
 
     /// <summary>Rewinds and lets go of the source. The last picture stays on the target.</summary>
-    public void Stop()
+    public override void Stop()
     {
         isWanted = runs = false;
         Close();
@@ -106,7 +99,7 @@ public sealed class VideoPlayer : Behaviour, ISoundMaker
             Volume = volume;
     }
 
-    void ISoundMaker.AddTo(Span<Vector2> mix)
+    internal override void AddTo(Span<Vector2> mix)
     {
         if (isWanted && playback is null)
             Open();
@@ -118,19 +111,6 @@ public sealed class VideoPlayer : Behaviour, ISoundMaker
         runs &= !playback.HasEnded;
         if (Texture is { } texture && texture != shown)
             ShowOnTarget(texture);
-    }
-
-    protected override void OnEnable()
-    {
-        AudioMixer.Makers.Add(this);
-        if (PlayOnAwake)
-            Play();
-    }
-
-    protected override void OnDisable()
-    {
-        AudioMixer.Makers.Remove(this);
-        Stop();
     }
 
     protected internal override void CopyFrom(Component source, Cloner cloner)

@@ -42,8 +42,6 @@ public static class SceneManager
         active = previous;
     }));
 
-    public static Scene? GetSceneByName(string name) => Loaded.Find(scene => scene.Name == name);
-
     /// <summary>Loads a scene at once. Logs an error and gives null when there is none of that name.</summary>
     public static Scene? LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single, Bundle? from = null) =>
         FindSource(name, from) is { } source ? Activate(source, mode) : null;
