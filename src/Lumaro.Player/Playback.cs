@@ -31,6 +31,10 @@ sealed class Playback(PlayOptions options)
         UseModules();
         Application.PersistentDataPath = CreateDataFolder();
 
+        // The window takes a while to open. Meanwhile workers get ready what the first frames need.
+        _ = Fonts.Preload();
+        _ = JsonUtil.Prepare<LumaroArCache>("""{ "normalEvents": [ {} ] }""");
+
         var (width, height) = options.Size ?? (Screen.DefaultWidth, Screen.DefaultHeight);
         Screen.SetSize(width, height);
         using var terminal = new Terminal();
