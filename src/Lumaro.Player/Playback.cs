@@ -31,9 +31,7 @@ sealed class Playback(PlayOptions options)
         UseModules();
         Application.PersistentDataPath = CreateDataFolder();
 
-        // The window takes a while to open. Meanwhile workers get ready what the first frames need.
-        _ = Fonts.Preload();
-        _ = JsonUtil.Prepare<LumaroArCache>("""{ "normalEvents": [ {} ] }""");
+        WarmUp.Start();
 
         var (width, height) = options.Size ?? (Screen.DefaultWidth, Screen.DefaultHeight);
         Screen.SetSize(width, height);
