@@ -31,6 +31,8 @@ sealed class Playback(PlayOptions options)
         UseModules();
         Application.PersistentDataPath = CreateDataFolder();
 
+        WarmUp.Start();
+
         var (width, height) = options.Size ?? (Screen.DefaultWidth, Screen.DefaultHeight);
         Screen.SetSize(width, height);
         using var terminal = new Terminal();

@@ -31,8 +31,11 @@ sealed class Typeface
         unitsPerEm = tables.UnitsPerEm;
     }
 
+    /// <summary>Finding the font and reading its tables takes a while, so a worker may do it while the program starts.</summary>
+    static readonly Lazy<Typeface> DefaultFace = new(() => Of(SKTypeface.FromFamilyName(DefaultFamily)));
+
     /// <summary>Covers Latin, Greek, Cyrillic, Chinese, Japanese and Korean.</summary>
-    public static Typeface Default => field ??= Of(SKTypeface.FromFamilyName(DefaultFamily));
+    public static Typeface Default => DefaultFace.Value;
 
     /// <summary>The default font if it has the character, else any that has, else the default one for its box.</summary>
     public static Typeface For(Rune character) => Default.Has(character)

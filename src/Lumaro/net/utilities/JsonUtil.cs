@@ -15,6 +15,13 @@ public static class JsonUtil
         MetadataPropertyHandling = MetadataPropertyHandling.Ignore,
     };
 
+    /// <summary>
+    /// Reads and writes a record of that type once on a worker. The library works out how to convert a type by reflection
+    /// on first use, which would otherwise fall to the first real read.
+    /// </summary>
+    /// <param name="sample">JSON text of such a record.</param>
+    public static Task Prepare<T>(string sample) => Task.Run(() => Serialize(Deserialization<T>(sample)));
+
     public static string? Serialize(object? value) => value is null ? null : JsonConvert.SerializeObject(value, Settings);
 
     public static T? Deserialization<T>(string? json) =>
