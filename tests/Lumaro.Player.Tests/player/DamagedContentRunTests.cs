@@ -27,10 +27,9 @@ public sealed class DamagedContentRunTests : PlayerTest
         // A script's frames have a space before the parenthesis; .NET's have none.
         var trace = new Regex(@"^\s*at [^\s(]+\(|\bSystem\.\w*Exception\b");
         Assert.DoesNotContain(player.Output.Concat(player.Errors), trace.IsMatch);
+        // A start.json that cannot be read is named from the folder in which the program runs.
         if (!loaded)
-        {
-            Assert.True(player.Errors is [var line] && line.Contains(Files[sample]), why);
-        }
+            Assert.True(player.Errors is [var line] && line.Contains($"{sample}/"), why);
         Assert.Equal(before, Listing());
     }
 
