@@ -35,6 +35,23 @@ public sealed class ContentModeTests : RuntimeTest
             Logged.Errors);
     }
 
+    [Theory]
+    [InlineData("enable: 'often'", "models[0].enable must be a number, not \"often\".")]
+    [InlineData("enable: 3e38", "models[0].enable must be a number, not 3E+38.")]
+    [InlineData("enable: {}", "models[0].enable must be a number, not {}.")]
+    [InlineData("enable: 1, luapath: [ {} ]", "models[0].luapath[0] must be the path of a file.")]
+    [InlineData("enable: 1, luapath: [ '../a.js' ]", "models[0].luapath[0]: \"../a.js\" lies outside the scene folder.")]
+    [InlineData("enable: 1, luapath: [ '/etc/hostname' ]", "models[0].luapath[0]: \"/etc/hostname\" lies outside the scene folder.")]
+    [InlineData("enable: 1, videopath: [ '../../v.mp4' ]", "models[0].videopath[0]: \"../../v.mp4\" lies outside the scene folder.")]
+    public void AMalformedModelIsNamedByItsPlaceAndGivesNoFiles(string model, string complaint)
+    {
+        Files.Write("content/a.js", "(function (node) { print('said a'); })");
+        Start(Files.WriteContent($"{{ name: 'Orphan', components: [ {Runner} ] }}", $"{{ name: 'Orphan', {model} }}"));
+
+        Assert.Empty(Said);
+        Assert.Equal([$"{Files["content/10001/scenedesc.json"]}: {complaint}"], Logged.Errors);
+    }
+
     [Fact]
     public void ScriptsHearStartEvenWhenFramesAreSoLongThatTheSceneOutrunsTheVM()
     {

@@ -144,9 +144,9 @@ public sealed partial class SceneController : Singleton<SceneController>
                 DropIfUnused(bundle);
                 onError();
             }
-        }, message =>
+        }, _ =>
         {
-            Log.Error(message);
+            // The loader has logged the cause, with the file and the place in it; its message to callers only guesses.
             onError();
         });
 

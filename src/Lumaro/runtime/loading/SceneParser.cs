@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using static Lumaro.JObjectUtility;
 
@@ -34,12 +35,16 @@ public sealed partial class SceneParser
                 cause = "\"name\" must be the name of the scene";
                 var description = As<JObject>(root, "an object")!;
                 sceneName = ParseJObjectString(description["name"]);
+                // The bundle is named after the scene, and must lie in the scene folder like the other files.
+                if (sceneName is { Length: > 0 } && !sceneName.Contains('\0') &&
+                    SafePath.Within(sceneDirectory, sceneName + LsProductSceneManager.BundleExtension) is null)
+                    (cause, sceneName) = ($"\"name\" {JsonConvert.ToString(sceneName)} leads outside the scene folder", null);
                 sceneRootObjects = ParseSceneObject(sceneDirectory, AsArray(description["models"]));
             }
         }
         catch (Exception exception)
         {
-            cause = exception.Message;
+            cause = exception is JsonException ? $"this is not valid JSON: {exception.Message}" : exception.Message;
             LumaroDebug.Log(Tag, $"Parse Scene Exception {cause}");
             Note(sceneDirectory, cause);
         }
@@ -66,20 +71,47 @@ public sealed partial class SceneParser
         return models;
     }
 
-    public static string?[]? ParseLuaPath(JArray? array) =>
-        array is { Count: > 0 } ? [.. array.Select(path => (string?)path)] : null;
+    /// <summary>The files of a list, which must lie in the scene folder; an empty entry stands for none.</summary>
+    public static string?[]? ParseLuaPath(string sceneDirectory, JArray? array) =>
+        array is { Count: > 0 } ? [.. array.Select(path => InFolder(sceneDirectory, path))] : null;
 
-    public static string?[]? ParseVideoPath(JArray? array) => ParseLuaPath(array);
+    /// <inheritdoc cref="ParseLuaPath"/>
+    public static string?[]? ParseVideoPath(string sceneDirectory, JArray? array) => ParseLuaPath(sceneDirectory, array);
 
     SceneObject ReadModel(string sceneDirectory, JObject model) => new(
         name: ParseJObjectString(model["name"]),
-        enable: (int?)model["enable"] ?? throw new FormatException($"{model.Path} needs a number for \"enable\"."),
+        enable: Enable(model),
         tag: ParseJObjectString(model["tag"]),
         layer: ParseJObjectString(model["layer"]),
         children: ParseSceneObject(sceneDirectory, AsArray(model["children"])),
-        luaPathList: ParseLuaPath(AsArray(model["luapath"])),
-        videoPathList: ParseVideoPath(AsArray(model["videopath"])),
+        luaPathList: ParseLuaPath(sceneDirectory, AsArray(model["luapath"])),
+        videoPathList: ParseVideoPath(sceneDirectory, AsArray(model["videopath"])),
         rootDirectory: sceneDirectory);
+
+    static int Enable(JObject model)
+    {
+        if (model["enable"] is not { Type: not JTokenType.Null } enable)
+            throw new FormatException($"{model.Path} needs a number for \"enable\".");
+        try
+        {
+            return (int)enable;
+        }
+        catch (Exception exception) when (exception is ArgumentException or FormatException or OverflowException)
+        {
+            throw new FormatException($"{enable.Path} must be a number, not {enable.ToString(Formatting.None)}.");
+        }
+    }
+
+    static string? InFolder(string sceneDirectory, JToken path)
+    {
+        var file = path is JValue value
+            ? (string?)value
+            : throw new FormatException($"{path.Path} must be the path of a file.");
+        // A script from elsewhere would also have its folder searched for what it requires.
+        return string.IsNullOrEmpty(file) || SafePath.Within(sceneDirectory, file) is not null
+            ? file
+            : throw new FormatException($"{path.Path}: {JsonConvert.ToString(file)} lies outside the scene folder.");
+    }
 
     void Note(string sceneDirectory, string cause) => mistakes.Add(Sentence(sceneDirectory, cause));
 
