@@ -27,6 +27,7 @@ public sealed class HostileArgumentTests : ScriptTest
         for (var seed = int.Parse(range[0]); seed <= int.Parse(range[^1]); seed++)
         {
             Console.Error.WriteLine($"hostile seed {seed}");
+            var existing = SceneManager.AllNodes.ToHashSet();
             try
             {
                 Sweep(seed);
@@ -35,6 +36,12 @@ public sealed class HostileArgumentTests : ScriptTest
             {
                 Console.Error.WriteLine(failure.Message);
                 failures.Add(failure.Message);
+            }
+            // Each seed starts from the same scene, or lookups of every node would grow from one seed to the next.
+            foreach (var node in SceneManager.AllNodes.Except(existing).ToList())
+            {
+                if (!node.IsDestroyed)
+                    EngineObject.DestroyImmediate(node);
             }
             RestartVM();
             Logged.Clear();
@@ -70,11 +77,14 @@ public sealed class HostileArgumentTests : ScriptTest
         Assert.Equal("2", Eval("HostileSweep = null; Duktape.gc(); 1 + 1"));
         Step(50);
         Assert.DoesNotContain(Logged.Entries, entry => entry.Type == LogType.Exception);
-        // What survives the sweep is spread through the pool, so a large block may no longer fit, but many small ones must.
+        // What survives the sweep is spread through the pool, which may then hold no large block, but must hold many small
+        // ones: a list of objects rather than one long array, and a modest buffer.
         Assert.True(
-            Eval("Duktape.gc(); for (var all = []; all.length < 2000;) all.push(new Lumaro.Vector3(), new System.Object()); " +
-                "all = null; new ArrayBuffer(65536).byteLength") == "65536",
-            $"seed {seed}: the pool has no room left");
+            Eval("Duktape.gc(); for (var all = null, n = 0; n < 4000; n++) all = { next: all, item: new Lumaro.Vector3() }; " +
+                "all = null; new ArrayBuffer(16384).byteLength") == "16384",
+            $"seed {seed}: the pool has no room left: {Usage()}");
+        VM.GetMemoryState(out _, out var used, out var size);
+        Assert.True(used < size / 2, $"seed {seed}: the sweep left the pool full: {Usage()}");
         foreach (var node in SceneManager.AllNodes)
         {
             var transform = node.Transform;
@@ -82,6 +92,12 @@ public sealed class HostileArgumentTests : ScriptTest
                 transform.LocalPosition.IsFinite() && transform.LocalRotation.IsFinite() && transform.LocalScale.IsFinite(),
                 $"seed {seed}: {node.Name} has a transform that is not finite");
         }
+    }
+
+    static string Usage()
+    {
+        VM.GetMemoryState(out var allocations, out var used, out var size);
+        return $"{allocations} allocations of {used} bytes out of {size}";
     }
 
     /// <summary>A call that never returns cannot fail the test, so the process ends and names it.</summary>

@@ -1,5 +1,8 @@
 // Calls every member that scripts can reach with hostile arguments and a hostile `this`. Each member draws its calls
 // from a generator seeded by the sweep's seed and the member's name, so one member can be replayed alone.
+// Members with side effects run too, in the test's throw-away data folder. None is left out: with no content started,
+// the exit and reload events of Lumaro.Event.Happen find nothing to end, and no member ends the process or the VM (the
+// test checks that the VM is still the same one after each member).
 var HostileSweep = (function (global) {
   // What the language and the interpreter bring: the sweep looks only at what the runtime adds.
   var standard = {};
@@ -49,6 +52,7 @@ var HostileSweep = (function (global) {
     ['function', function () { return function () { return 1; }; }],
     ['throwing function', function () { return function () { throw new Error('hostile callback'); }; }],
     ['NaN-returning function', function () { return function () { return NaN; }; }],
+    ['re-entering function', function () { return function () { return reenter(); }; }],
     ['Uint8Array(0)', function () { return new Uint8Array(0); }],
     ['Uint8Array(7)', function () { return new Uint8Array(7); }],
     ['ArrayBuffer(3)', function () { return new ArrayBuffer(3); }],
@@ -61,6 +65,7 @@ var HostileSweep = (function (global) {
   var fixedCount = values.length;
 
   var pool = [], destroyed = [], classes = [], prototypes = [];
+  var reentry = null, depth = 0, tracing = false;
 
   function random(seed) {
     return function () {
@@ -270,24 +275,51 @@ var HostileSweep = (function (global) {
   var counts = [0, 1, 1, 2, 2, 3, 4, 5, 8];
 
   function describe(member, call) {
-    return member.name + ' (' + member.kind + ') this=' + call.self[0] + ' args=[' +
+    return member.name + ' (' + member.kind + (call.inThread ? ', in a thread' : '') + ') this=' + call.self[0] +
+      ' args=[' +
       call.args.map(function (a) { return a[0]; }).join(', ') + ']';
   }
 
-  // Calls one member `calls` times. Gives the number of calls that ended in a script error.
+  function invoke(member, call) {
+    var args = call.args.map(function (a) { return a[1]; });
+    if (call.inThread)
+      return Duktape.Thread.resume(new Duktape.Thread(function () {
+        return invoke(member, { self: call.self, args: call.args });
+      }));
+    return member.kind === 'new' ? Reflect.construct(member.fn, args) : member.fn.apply(call.self[1], args);
+  }
+
+  // What a function argument does when native code calls it: call another member, whose error goes back through that code.
+  function reenter() {
+    if (!reentry || depth > 2)
+      return undefined;
+    var member = members[Math.floor(reentry() * members.length)];
+    var call = { self: self(reentry, member), args: [value(reentry), value(reentry)] };
+    if (tracing)
+      print('hostile re-entry: ' + describe(member, call));
+    depth++;
+    try {
+      return invoke(member, call);
+    } finally {
+      depth--;
+    }
+  }
+
+  // Calls one member `calls` times, some of them inside a script thread. Gives the number that ended in a script error.
   function run(seed, index, calls, trace) {
     var member = members[index], r = random(hash(seed + ':' + member.name)), errors = 0;
+    reentry = random(hash(seed + '#' + member.name));
+    tracing = trace;
     for (var k = 0; k < calls; k++) {
-      var call = { self: self(r, member), args: [] };
+      var call = { self: self(r, member), args: [], inThread: r() < 0.15 };
       var count = member.kind === 'get' || member.kind === 'static get' ? pick(r, [0, 0, 0, 1, 3])
         : member.kind === 'set' || member.kind === 'static set' ? pick(r, [1, 1, 1, 0, 2]) : pick(r, counts);
       for (var i = 0; i < count; i++)
         call.args.push(value(r));
       if (trace)
         print('hostile call ' + seed + ' #' + k + ': ' + describe(member, call));
-      var args = call.args.map(function (a) { return a[1]; });
       try {
-        var result = member.kind === 'new' ? Reflect.construct(member.fn, args) : member.fn.apply(call.self[1], args);
+        var result = invoke(member, call);
         if (r() < 0.2)
           keep(result);
       } catch (e) {
