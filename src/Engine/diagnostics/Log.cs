@@ -17,10 +17,15 @@ public static class Log
 
     public static void Error(string? message) => Write(new(LogType.Error, message ?? ""));
 
-    /// <summary>Reports an exception that was caught so that the frame can go on.</summary>
+    /// <summary>Reports an exception that was caught so that the frame can go on, unless its thrower has done so.</summary>
     /// <param name="source">What was running, such as the behaviour that threw.</param>
-    public static void Exception(Exception exception, object? source = null) => Write(
-        new(LogType.Exception, source is null ? exception.Message : $"{source}: {exception.Message}", exception.ToString()));
+    public static void Exception(Exception exception, object? source = null)
+    {
+        if (exception is ILoggedFailure { IsLogged: true })
+            return;
+        var message = source is null ? exception.Message : $"{source}: {exception.Message}";
+        Write(new(LogType.Exception, message, exception.ToString()));
+    }
 
     static void Write(LogEntry entry) => Received?.Invoke(entry);
 }

@@ -95,6 +95,18 @@ public sealed class HttpRequestTests : ScriptTest
         Assert.NotEmpty(Outcome(""));
     }
 
+    [Theory]
+    [InlineData("function () { throw new Error('boom'); }")]
+    [InlineData("new Proxy({}, { get: function () { throw new Error('boom'); } })")]
+    public void ACallbacksOwnErrorIsPrintedOnce(string callback)
+    {
+        Run($"http.sendGetRequest(url, {callback})");
+        StepUntil(() => Logged.Errors.Count > 0);
+        Step(5);
+
+        Assert.Matches(@"^\[JSError\] (Error: )?boom", Assert.Single(Logged.Errors));
+    }
+
     [Fact]
     public void AnAnswerForAVMThatIsGoneReachesNoScript()
     {

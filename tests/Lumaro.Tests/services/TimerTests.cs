@@ -81,6 +81,7 @@ public class TimerTests : ScriptTest
         StepSeconds(0.2);
         Assert.Equal("bad bad good bad", Runs);
         Assert.Equal(3, Logged.Errors.Count(line => line.Contains("[JSError]") && line.Contains("boom")));
+        Assert.Equal(3, Logged.Errors.Count);
     }
 
     [Fact]

@@ -55,7 +55,7 @@ public class UiListenerTests : UiScriptTest
         Logged.Clear();
         User.Click(Slider);
         Assert.Equal("(1)(0.5)", Calls());
-        Assert.Contains(Logged.Errors, line => line.Contains("boom"));
+        Assert.StartsWith("[JSError] Error: boom", Assert.Single(Logged.Errors));
     }
 
     [Fact]

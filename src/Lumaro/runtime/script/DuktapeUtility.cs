@@ -53,6 +53,6 @@ public static class DuktapeUtility
     {
         DuktapeAux.PrintError(ctx, -1);
         duk_pop(ctx);
-        throw new DuktapeException("DuktapeFunction error catch and rethrow");
+        throw new DuktapeException("DuktapeFunction error catch and rethrow") { IsLogged = true };
     }
 }

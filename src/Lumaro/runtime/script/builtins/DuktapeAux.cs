@@ -41,7 +41,7 @@ public static class DuktapeAux
         else
             PrintError(ctx, -1, filename);
         duk_pop(ctx);
-        return new(message);
+        return new(message) { IsLogged = true };
     }
 
     internal static void Install(IntPtr ctx)

@@ -86,7 +86,8 @@ public sealed class Scheduler(int jiffies = 8, int slots = 160, int depth = 4, i
             }
             catch (Exception failure)
             {
-                Log.Error($"Scheduler Exception: {failure.Message}");
+                if (failure is not ILoggedFailure { IsLogged: true })
+                    Log.Error($"Scheduler Exception: {failure.Message}");
             }
 
             if (handle.once)

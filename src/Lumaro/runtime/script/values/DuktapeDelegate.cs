@@ -38,7 +38,7 @@ public sealed class DuktapeDelegate : DuktapeValue
                 _jsInvoker = new(ctx, 0, heapPtr);
             else
             {
-                duk_get_prop_string(ctx, -1, "dispatch");
+                ReadDispatch(ctx);
                 _jsInvoker = new(ctx, -1);
             }
         }
@@ -52,6 +52,20 @@ public sealed class DuktapeDelegate : DuktapeValue
     {
         if (!duk_pcall_method(ctx, duk_get_top(ctx) - savedState))
             throw DuktapeAux.Rethrow(ctx, "DuktapeDelegate error catch and rethrow");
+    }
+
+    // A getter or proxy may throw here, which is the script's own error just as if the function had thrown.
+    static void ReadDispatch(IntPtr ctx)
+    {
+        try
+        {
+            duk_get_prop_string(ctx, -1, "dispatch");
+        }
+        catch (DuktapeException failure) when (!failure.IsOutOfMemory && !failure.IsLogged)
+        {
+            DuktapeAux.Report(failure.Message, null);
+            throw new DuktapeException(failure.Message, failure.Kind) { IsLogged = true };
+        }
     }
 
     internal void AddUser() => users++;
