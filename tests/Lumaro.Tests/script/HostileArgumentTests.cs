@@ -5,7 +5,7 @@ namespace Lumaro.Tests;
 /// <summary>
 /// Every member that a script can find, called with hostile arguments and a hostile <c>this</c>, must return or throw a
 /// script error, and leave the VM and the engine sound. A failure names the seed and the member; setting
-/// LUMARO_HOSTILE_TRACE=1 prints each call, and LUMARO_HOSTILE_SEEDS="1-500" runs the long form.
+/// LUMARO_HOSTILE_TRACE=1 prints each call, and LUMARO_HOSTILE_SEEDS="1-500" runs those seeds in place of the first three.
 /// </summary>
 public sealed class HostileArgumentTests : ScriptTest
 {
@@ -13,16 +13,10 @@ public sealed class HostileArgumentTests : ScriptTest
 
     static readonly bool IsTraced = Environment.GetEnvironmentVariable("LUMARO_HOSTILE_TRACE") == "1";
 
-    [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void EveryMemberSurvivesHostileCalls(int seed) => Sweep(seed);
-
-    [LongForm]
-    public void EveryMemberSurvivesManySeeds()
+    [Fact]
+    public void EveryMemberSurvivesHostileCalls()
     {
-        var range = Environment.GetEnvironmentVariable(LongFormAttribute.Variable)!.Split('-');
+        var range = (Environment.GetEnvironmentVariable("LUMARO_HOSTILE_SEEDS") ?? "1-3").Split('-');
         List<string> failures = [];
         for (var seed = int.Parse(range[0]); seed <= int.Parse(range[^1]); seed++)
         {
@@ -133,17 +127,5 @@ public sealed class HostileArgumentTests : ScriptTest
             isOver = true;
             thread.Join();
         }
-    }
-}
-
-/// <summary>A test that runs only when its environment variable asks for it.</summary>
-sealed class LongFormAttribute : FactAttribute
-{
-    public const string Variable = "LUMARO_HOSTILE_SEEDS";
-
-    public LongFormAttribute()
-    {
-        if (Environment.GetEnvironmentVariable(Variable) is null)
-            Skip = $"set {Variable}, such as 1-500, to run the long form";
     }
 }
