@@ -57,10 +57,11 @@ public readonly partial record struct ResourceUse(
     /// </summary>
     public static long Allowance(string figure, long earlier) => figure switch
     {
-        "managed bytes" or "native bytes" or "script pool bytes" => earlier / 20,
+        "managed bytes" or "script pool bytes" => earlier / 20,
+        "native bytes" => earlier / 10,
         "resident bytes" => earlier / 7,
         "mapped bytes" => 256 << 20,
-        "threads" => 2,
+        "threads" => 1,
         _ => 0,
     };
 
