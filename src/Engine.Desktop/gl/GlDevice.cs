@@ -32,6 +32,12 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
 
     public GL Gl { get; }
 
+    /// <summary>What the objects of this context hold, kept up to date as they are made and deleted.</summary>
+    public Census Alive { get; } = new();
+
+    public GlObjectCount Count() => new(Alive.Textures, Alive.Buffers, Alive.VertexArrays, Alive.Framebuffers,
+        Alive.Renderbuffers, programs.Values.Count(program => program is not null));
+
     public void Clear(Color? color)
     {
         if (color is { } fill)
@@ -146,6 +152,12 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
     {
         asset.DeviceCopy = copy;
         return copy;
+    }
+
+    /// <summary>Only the GL thread changes these, so plain fields do.</summary>
+    public sealed class Census
+    {
+        public int Textures, Buffers, VertexArrays, Framebuffers, Renderbuffers;
     }
 
     void Switch(EnableCap capability, bool on)

@@ -10,6 +10,7 @@ sealed unsafe class GlMesh : GlObject
     public GlMesh(GlDevice device) : base(device)
     {
         (array, vertices, indices) = (Gl.GenVertexArray(), Gl.GenBuffer(), Gl.GenBuffer());
+        (device.Alive.VertexArrays, device.Alive.Buffers) = (device.Alive.VertexArrays + 1, device.Alive.Buffers + 2);
         Gl.BindVertexArray(array);
         Gl.BindBuffer(BufferTargetARB.ArrayBuffer, vertices);
         Gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, indices);
@@ -39,6 +40,7 @@ sealed unsafe class GlMesh : GlObject
         Gl.DeleteVertexArray(array);
         Gl.DeleteBuffer(vertices);
         Gl.DeleteBuffer(indices);
+        (Device.Alive.VertexArrays, Device.Alive.Buffers) = (Device.Alive.VertexArrays - 1, Device.Alive.Buffers - 2);
     }
 
     void Describe(uint attribute, int size, VertexAttribPointerType type, int offset)

@@ -26,6 +26,7 @@ sealed class GlTarget : GlTexture
         }
         depth = Attach(FramebufferAttachment.DepthAttachment, InternalFormat.DepthComponent24, antiAliased ? Samples : 0);
         ClearBound();
+        Count(+1);
     }
 
     public uint DrawFramebuffer { get; }
@@ -37,7 +38,15 @@ sealed class GlTarget : GlTexture
     {
         Gl.DeleteFramebuffers([DrawFramebuffer, ReadFramebuffer]);
         Gl.DeleteRenderbuffers([depth, multisampledColor]);
+        Count(-1);
         base.Delete();
+    }
+
+    void Count(int sign)
+    {
+        var twice = DrawFramebuffer != ReadFramebuffer ? 2 : 1;
+        Device.Alive.Framebuffers += sign * twice;
+        Device.Alive.Renderbuffers += sign * twice;
     }
 
     uint Attach(FramebufferAttachment attachment, InternalFormat format, uint samples)

@@ -2,11 +2,17 @@ using Silk.NET.OpenGL;
 
 namespace Engine.Desktop;
 
-unsafe class GlTexture(GlDevice device) : GlObject(device)
+unsafe class GlTexture : GlObject
 {
     int version = -1;
 
-    public uint Name { get; } = device.Gl.GenTexture();
+    public GlTexture(GlDevice device) : base(device)
+    {
+        Name = Gl.GenTexture();
+        device.Alive.Textures++;
+    }
+
+    public uint Name { get; }
     public int Width { get; private set; }
     public int Height { get; private set; }
 
@@ -28,7 +34,11 @@ unsafe class GlTexture(GlDevice device) : GlObject(device)
             Gl.GenerateMipmap(TextureTarget.Texture2D);
     }
 
-    public override void Delete() => Gl.DeleteTexture(Name);
+    public override void Delete()
+    {
+        Gl.DeleteTexture(Name);
+        Device.Alive.Textures--;
+    }
 
     protected void Allocate(int width, int height)
     {

@@ -41,6 +41,9 @@ public sealed class DesktopWindow : IDisplay, IClipboard, IDisposable
         set => Raylib.SetClipboardText(value);
     }
 
+    /// <summary>The GL objects alive now. Those of collected assets go at the start of the next frame.</summary>
+    public GlObjectCount GlObjects => device.Count();
+
     public void PollEvents()
     {
         mouse.BeforePoll();
