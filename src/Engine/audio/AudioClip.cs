@@ -7,9 +7,9 @@ public sealed class AudioClip : Asset, IBundleValue<AudioClip>
 {
     const int LongestMinutes = 20;
 
-    readonly Sample[] samples;
+    Sample[] samples = [];
 
-    AudioClip(Sample[] samples) => this.samples = samples;
+    AudioClip(string path) => Name = Path.GetFileNameWithoutExtension(path);
 
     /// <summary>In seconds.</summary>
     public float Length => (float)SampleCount / AudioMixer.SampleRate;
@@ -21,14 +21,33 @@ public sealed class AudioClip : Asset, IBundleValue<AudioClip>
     /// <summary>Decodes a file and waits for it. A faulty one gives a line in the log, and as much sound as it holds.</summary>
     public static AudioClip Load(string path)
     {
-        using var bytes = new MemoryStream();
-        if (Decode(new(path), bytes) is { } problem)
-            Log.Error($"The sound {path} cannot be played: {problem}.");
-        var samples = MemoryMarshal.Cast<byte, Sample>(bytes.GetBuffer().AsSpan(0, (int)bytes.Length));
-        return new(samples.ToArray()) { Name = Path.GetFileNameWithoutExtension(path) };
+        var clip = new AudioClip(path);
+        clip.Finish(path, Decode(new(path)));
+        return clip;
     }
 
-    static AudioClip IBundleValue<AudioClip>.Read(BundleValue value) => value.LoadMedia(Load);
+    // The decoder is a process of its own that takes a while to start, so the rest of the bundle is read meanwhile.
+    static AudioClip IBundleValue<AudioClip>.Read(BundleValue value) => value.LoadMedia(path =>
+    {
+        var clip = new AudioClip(path);
+        var decoding = Worker.Run(() => Decode(new(path)));
+        value.Bundle.FinishLater(() => clip.Finish(path, decoding.GetAwaiter().GetResult()));
+        return clip;
+    });
+
+    void Finish(string path, (Sample[] Samples, string? Problem) decoded)
+    {
+        if (decoded.Problem is { } problem)
+            Log.Error($"The sound {path} cannot be played: {problem}.");
+        samples = decoded.Samples;
+    }
+
+    static (Sample[], string?) Decode(MediaSource source)
+    {
+        using var bytes = new MemoryStream();
+        var problem = Decode(source, bytes);
+        return (MemoryMarshal.Cast<byte, Sample>(bytes.GetBuffer().AsSpan(0, (int)bytes.Length)).ToArray(), problem);
+    }
 
     static string? Decode(MediaSource source, MemoryStream bytes)
     {

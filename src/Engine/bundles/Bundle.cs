@@ -23,6 +23,7 @@ public sealed class Bundle
     readonly List<SceneNode> templates = [];
     readonly List<Asset> assets = [];
     readonly Dictionary<(Type, string), object> shared = [];
+    readonly List<Action> unfinished = [];
 
     Bundle(string path) => Path = path;
 
@@ -134,6 +135,19 @@ public sealed class Bundle
 
     internal void Adopt(Asset asset) => assets.Add(asset);
 
+    /// <summary>
+    /// Completes an asset whose slow part runs on a worker meanwhile, before the read ends, so that nothing outside
+    /// sees it unfinished. The completions run in the order of the file, and so do the complaints they log.
+    /// </summary>
+    internal void FinishLater(Action finish) => unfinished.Add(finish);
+
+    void FinishStarted()
+    {
+        foreach (var finish in unfinished)
+            finish();
+        unfinished.Clear();
+    }
+
     T Reading<T>(Func<T> read)
     {
         var outer = beingRead;
@@ -145,6 +159,7 @@ public sealed class Bundle
         finally
         {
             beingRead = outer;
+            FinishStarted();
         }
     }
 

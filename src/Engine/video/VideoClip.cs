@@ -5,22 +5,11 @@ namespace Engine;
 /// </summary>
 public sealed class VideoClip : Asset, IBundleValue<VideoClip>
 {
-    readonly VideoInfo? info;
-    readonly string problem = "";
+    VideoInfo? info;
+    string problem = "";
     bool hasComplained;
 
-    VideoClip(string path)
-    {
-        (Name, Source) = (Path.GetFileNameWithoutExtension(path), new(path));
-        try
-        {
-            info = VideoInfo.Probe(Source);
-        }
-        catch (MediaException exception)
-        {
-            problem = exception.Message;
-        }
-    }
+    VideoClip(string path) => (Name, Source) = (Path.GetFileNameWithoutExtension(path), new(path));
 
     public MediaSource Source { get; }
 
@@ -36,5 +25,22 @@ public sealed class VideoClip : Asset, IBundleValue<VideoClip>
         return null;
     }
 
-    static VideoClip IBundleValue<VideoClip>.Read(BundleValue value) => value.LoadMedia(path => new VideoClip(path));
+    // The probe is a process of its own that takes a while to start, so the rest of the bundle is read meanwhile.
+    static VideoClip IBundleValue<VideoClip>.Read(BundleValue value) => value.LoadMedia(path =>
+    {
+        var clip = new VideoClip(path);
+        var probing = Worker.Run(() =>
+        {
+            try
+            {
+                return (Info: VideoInfo.Probe(clip.Source), Problem: "");
+            }
+            catch (MediaException exception)
+            {
+                return (Info: (VideoInfo?)null, Problem: exception.Message);
+            }
+        });
+        value.Bundle.FinishLater(() => (clip.info, clip.problem) = probing.GetAwaiter().GetResult());
+        return clip;
+    });
 }
