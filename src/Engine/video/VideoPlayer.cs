@@ -8,6 +8,8 @@ public sealed class VideoPlayer : SoundMaker
 {
     const float HighestSpeed = 10;
 
+    static readonly Dictionary<string, Task<VideoInfo>> ProbedAhead = [];
+
     CancellationTokenSource? cancellation;
     Task<VideoInfo>? probing;
     VideoPlayback? playback;
@@ -141,7 +143,28 @@ public sealed class VideoPlayer : SoundMaker
         }
     }
 
-    static Task<VideoInfo> Probe(string url, CancellationToken token) => Worker.Run(() => VideoInfo.Probe(new(url), token));
+    /// <summary>
+    /// Starts asking what the video at a URL holds, for a player that is about to be given it: the probe is a process
+    /// that takes a while to start, and the first player to open that URL takes its answer instead of waiting for its own.
+    /// </summary>
+    public static void ProbeAhead(string url)
+    {
+        lock (ProbedAhead)
+        {
+            if (!ProbedAhead.ContainsKey(url))
+                ProbedAhead[url] = Worker.Run(() => VideoInfo.Probe(new(url)));
+        }
+    }
+
+    static Task<VideoInfo> Probe(string url, CancellationToken token)
+    {
+        lock (ProbedAhead)
+        {
+            if (ProbedAhead.Remove(url, out var ahead))
+                return ahead;
+        }
+        return Worker.Run(() => VideoInfo.Probe(new(url), token));
+    }
 
     VideoPlayback? OpenProbed(MediaSource source, Task<VideoInfo> info)
     {

@@ -35,6 +35,7 @@ public sealed partial class SceneParser
                 var description = As<JObject>(root, "an object")!;
                 sceneName = ParseJObjectString(description["name"]);
                 sceneRootObjects = ParseSceneObject(sceneDirectory, AsArray(description["models"]));
+                ProbeVideos(sceneRootObjects ?? []);
             }
         }
         catch (Exception exception)
