@@ -11,7 +11,12 @@ static class WarmUp
     {
         _ = Fonts.Preload();
         _ = JsonUtil.Prepare<LumaroArCache>("""{ "normalEvents": [ {} ] }""");
-        // Bundles name component classes, which are found by a scan of every type of their assemblies.
-        _ = Task.Run(() => ComponentTypes.AddAssembly(typeof(LSGameManager).Assembly));
+        // Bundles name component classes, which are found by a scan of every type of their assemblies, and set the members
+        // that those classes mark, which are found by reflection too.
+        _ = Task.Run(() =>
+        {
+            ComponentTypes.AddAssembly(typeof(LSGameManager).Assembly);
+            ComponentTypes.DescribeFields();
+        });
     }
 }

@@ -16,6 +16,15 @@ public sealed class DesktopWindow : IDisplay, IClipboard, IDisposable
     readonly KeyboardReader keyboard = new();
     readonly GlDevice device;
 
+    /// <summary>
+    /// Begins, on a worker, the check that a window can be opened, which the next window takes instead of checking itself.
+    /// A program that asked must call <see cref="SettleCheck"/> before it ends.
+    /// </summary>
+    public static void CheckAhead() => X11.FindObstacleAhead();
+
+    /// <summary>Waits for a check begun ahead that no window has taken.</summary>
+    public static void SettleCheck() => X11.Settle();
+
     /// <param name="waitForDisplay">Whether each frame waits for the monitor's refresh.</param>
     /// <param name="antiAliased">Left out, edges are smoothed unless OpenGL runs in software, where that is slow.</param>
     /// <exception cref="NoDisplayException"/>

@@ -10,8 +10,23 @@ static unsafe partial class X11
 
     static readonly List<ButtonEvent> Buttons = [];
 
+    static Task<string?>? early;
+
+    /// <summary>
+    /// Starts <see cref="FindObstacle"/> on a worker, for it waits on the X server and the GL driver's start while the
+    /// program has other things to do. The next call of it takes this answer.
+    /// </summary>
+    public static void FindObstacleAhead() =>
+        early ??= Task.Factory.StartNew(FindObstacleNow, TaskCreationOptions.LongRunning);
+
+    /// <summary>Waits for an answer that was asked for ahead and is still unclaimed, so that no GL driver is left starting at exit.</summary>
+    public static void Settle() => Interlocked.Exchange(ref early, null)?.Wait();
+
     /// <summary>Why no window can be opened, or null when one can. Raylib would crash in finding out.</summary>
-    public static string? FindObstacle()
+    public static string? FindObstacle() =>
+        Interlocked.Exchange(ref early, null) is { } answer ? answer.GetAwaiter().GetResult() : FindObstacleNow();
+
+    static string? FindObstacleNow()
     {
         if (!NativeLibrary.TryLoad(Xlib, out _) || !NativeLibrary.TryLoad(Glx, out _))
             return $"{Xlib} and {Glx} must be installed";

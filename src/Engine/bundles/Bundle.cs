@@ -23,6 +23,7 @@ public sealed class Bundle
     readonly List<SceneNode> templates = [];
     readonly List<Asset> assets = [];
     readonly Dictionary<(Type, string), object> shared = [];
+    readonly List<Action> unfinished = [];
 
     Bundle(string path) => Path = path;
 
@@ -48,6 +49,17 @@ public sealed class Bundle
     /// <exception cref="BundleException">The file is missing or malformed, or so is an asset that it names.</exception>
     public static T ReadFile<T>(string path, Func<BundleValue, T> read)
     {
+        var (value, bundle) = ReadLeavingUnfinished(path, read);
+        bundle.FinishStarted();
+        return value;
+    }
+
+    /// <summary>
+    /// Reads as <see cref="ReadFile"/> does, but leaves what workers are still finishing until the contents are first
+    /// used. A read that fails finishes it at once.
+    /// </summary>
+    static (T, Bundle) ReadLeavingUnfinished<T>(string path, Func<BundleValue, T> read)
+    {
         var bundle = new Bundle(path);
         try
         {
@@ -56,10 +68,13 @@ public sealed class Bundle
             var root = JToken.ReadFrom(json, new() { CommentHandling = CommentHandling.Ignore });
             // Reading on makes the reader complain of anything but comments after the value.
             while (json.Read()) { }
-            return bundle.Reading(() => read(new(root, bundle)));
+            return (bundle.Reading(() => read(new(root, bundle))), bundle);
         }
-        catch (Exception exception) when (exception is not BundleException)
+        catch (Exception exception)
         {
+            bundle.FinishStarted();
+            if (exception is BundleException)
+                throw;
             throw new BundleException(path, "", exception switch
             {
                 FileNotFoundException or DirectoryNotFoundException => "the file is missing",
@@ -74,6 +89,7 @@ public sealed class Bundle
     /// </summary>
     public EngineObject? LoadAsset(string name, Type type)
     {
+        FinishStarted();
         if (templates.Find(template => template.IsAlive() && template.Name == name) is { } node)
             return node.Components.Prepend<EngineObject>(node).FirstOrDefault(type.IsInstanceOfType);
         if (!type.IsSubclassOf(typeof(Asset)))
@@ -86,6 +102,10 @@ public sealed class Bundle
         catch (BundleException)
         {
             return null;
+        }
+        finally
+        {
+            FinishStarted();
         }
     }
 
@@ -103,6 +123,7 @@ public sealed class Bundle
         if (!Loaded.Remove(this))
             return;
 
+        FinishStarted();
         if (thorough)
         {
             foreach (var scene in SceneManager.Scenes.Where(scene => scene.Bundle == this).ToList())
@@ -124,7 +145,7 @@ public sealed class Bundle
     }
 
     /// <summary>The slow half of loading, which any thread may do.</summary>
-    internal static Bundle Read(string path) => ReadFile(path, root => root.Bundle.ReadContents(root));
+    internal static Bundle Read(string path) => ReadLeavingUnfinished(path, root => root.Bundle.ReadContents(root)).Item1;
 
     internal Bundle Publish()
     {
@@ -133,6 +154,19 @@ public sealed class Bundle
     }
 
     internal void Adopt(Asset asset) => assets.Add(asset);
+
+    /// <summary>
+    /// Completes an asset whose slow part runs on a worker meanwhile, before a scene or an asset of the bundle is first
+    /// used. The completions run in the order of the file, and so do the complaints they log.
+    /// </summary>
+    internal void FinishLater(Action finish) => unfinished.Add(finish);
+
+    void FinishStarted()
+    {
+        foreach (var finish in unfinished)
+            finish();
+        unfinished.Clear();
+    }
 
     T Reading<T>(Func<T> read)
     {
@@ -161,7 +195,11 @@ public sealed class Bundle
         {
             scene.AllowOnly("name", "nodes");
             var roots = NodeReader.Read(scene["nodes"]);
-            scenes.Add(new(scene.Required("name").Read<string>(), this, target => Populate(target, roots)));
+            scenes.Add(new(scene.Required("name").Read<string>(), this, target =>
+            {
+                FinishStarted();
+                Populate(target, roots);
+            }));
         }
         return this;
     }

@@ -19,6 +19,16 @@ public static class ComponentTypes
 
     public static Type? Find(string name) => ByName.GetValueOrDefault(name);
 
+    /// <summary>
+    /// Looks up, for every component class known so far, the members that a bundle may set. The first bundle would
+    /// otherwise spend most of its read on that, on the thread that waits for it.
+    /// </summary>
+    public static void DescribeFields()
+    {
+        foreach (var type in ByName.Values)
+            _ = BundleField.Of(type);
+    }
+
     /// <summary>The kind of transform for a node with these components.</summary>
     internal static Type TransformFor(IEnumerable<Type> components) =>
         components.FirstOrDefault(type => type.IsAssignableTo(typeof(Transform)))

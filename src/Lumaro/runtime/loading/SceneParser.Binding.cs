@@ -14,7 +14,23 @@ partial class SceneParser
 
     public void ParseVideoClipRecursive(SceneObject sceneObject) =>
         HandOut<VideoPlayer>(sceneObject, model => model.videoPathList,
-            (player, model, path) => player.Url = path is null ? "" : Path.Combine(model.rootDirectory, path));
+            (player, model, path) => player.Url = path is null ? "" : VideoUrl(model, path));
+
+    static string VideoUrl(SceneObject model, string path) => Path.Combine(model.rootDirectory, path);
+
+    /// <summary>Has the videos that the scene's players will be given probed and opened while the scene loads.</summary>
+    static void ProbeVideos(IEnumerable<SceneObject> models)
+    {
+        foreach (var model in models)
+        {
+            foreach (var path in model.videoPathList ?? [])
+            {
+                if (!string.IsNullOrEmpty(path))
+                    VideoPlayer.OpenAhead(VideoUrl(model, path));
+            }
+            ProbeVideos(model.children ?? []);
+        }
+    }
 
     public void ParseJavaScriptRecursive(SceneObject sceneObject) =>
         HandOut<ScriptRunner>(sceneObject, model => model.luaPathList, (runner, model, path) =>
