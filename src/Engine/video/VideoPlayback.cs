@@ -20,10 +20,6 @@ public sealed class VideoPlayback : IDisposable
         Texture = new(info.Width, info.Height) { Name = Path.GetFileNameWithoutExtension($"{source}") };
     }
 
-    /// <param name="opened">Decoders already running from the start of the video, which the playback takes over.</param>
-    internal VideoPlayback(MediaSource source, VideoInfo info, bool withSound, VideoPass? opened)
-        : this(source, info, withSound) => pass = opened;
-
     public VideoInfo Info { get; }
 
     /// <summary>Whoever shows it may keep it after the video has been disposed.</summary>

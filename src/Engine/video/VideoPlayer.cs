@@ -8,14 +8,10 @@ public sealed class VideoPlayer : SoundMaker
 {
     const float HighestSpeed = 10;
 
-    /// <summary>How long a video that was opened ahead waits for its player before its decoders are let go.</summary>
-    static readonly TimeSpan LongestWaitAhead = TimeSpan.FromSeconds(10);
-
-    static readonly Dictionary<string, (Task<VideoInfo> Info, Task<VideoPass?> Pass)> OpenedAhead = [];
+    static readonly Dictionary<string, Task<VideoInfo>> ProbedAhead = [];
 
     CancellationTokenSource? cancellation;
     Task<VideoInfo>? probing;
-    Task<VideoPass?>? passAhead;
     VideoPlayback? playback;
     Texture2D? shown;
     bool isWanted;
@@ -148,66 +144,33 @@ public sealed class VideoPlayer : SoundMaker
     }
 
     /// <summary>
-    /// Starts asking what the video at a URL holds, and then decoding it from the start, for a player that is about to be
-    /// given it: the probe and the decoders are processes that take a while to start. The first player to open that URL
-    /// from the start takes them over instead of waiting for its own.
+    /// Starts asking what the video at a URL holds, for a player that is about to be given it: the probe is a process
+    /// that takes a while to start, and the first player to open that URL takes its answer instead of waiting for its own.
     /// </summary>
-    public static void OpenAhead(string url)
+    public static void ProbeAhead(string url)
     {
-        lock (OpenedAhead)
+        lock (ProbedAhead)
         {
-            if (OpenedAhead.ContainsKey(url))
-                return;
-            var info = Worker.Run(() => VideoInfo.Probe(new(url)));
-            var pass = info.ContinueWith(probed => probed.IsCompletedSuccessfully
-                ? new VideoPass(new(url), probed.Result, 0, new(probed.Result.Width * probed.Result.Height), withSound: true)
-                : null, TaskScheduler.Default);
-            OpenedAhead[url] = (info, pass);
-            // Content may name a video that it never plays.
-            _ = Task.Delay(LongestWaitAhead).ContinueWith(_ =>
-            {
-                lock (OpenedAhead)
-                {
-                    if (OpenedAhead.TryGetValue(url, out var left) && left.Pass == pass && OpenedAhead.Remove(url))
-                        LetGo(pass);
-                }
-            }, TaskScheduler.Default);
+            if (!ProbedAhead.ContainsKey(url))
+                ProbedAhead[url] = Worker.Run(() => VideoInfo.Probe(new(url)));
         }
     }
 
-    static void LetGo(Task<VideoPass?> pass) => pass.ContinueWith(opened => opened.Result?.Dispose(), TaskScheduler.Default);
-
-    Task<VideoInfo> Probe(string url, CancellationToken token)
+    static Task<VideoInfo> Probe(string url, CancellationToken token)
     {
-        lock (OpenedAhead)
+        lock (ProbedAhead)
         {
-            if (OpenedAhead.Remove(url, out var ahead))
-            {
-                passAhead = ahead.Pass;
-                return ahead.Info;
-            }
+            if (ProbedAhead.Remove(url, out var ahead))
+                return ahead;
         }
         return Worker.Run(() => VideoInfo.Probe(new(url), token));
-    }
-
-    /// <summary>The decoders opened ahead, if they began where this player begins and, in real time, are ready.</summary>
-    VideoPass? TakePassAhead()
-    {
-        if (passAhead is not { } ahead)
-            return null;
-        passAhead = null;
-        if (startTime == 0 && (ahead.IsCompleted || !FrameTime.IsRealTime))
-            return ahead.GetAwaiter().GetResult();
-        LetGo(ahead);
-        return null;
     }
 
     VideoPlayback? OpenProbed(MediaSource source, Task<VideoInfo> info)
     {
         try
         {
-            var known = info.GetAwaiter().GetResult();
-            return new(source, known, withSound: true, TakePassAhead());
+            return new(source, info.GetAwaiter().GetResult(), withSound: true);
         }
         catch (Exception exception)
         {
@@ -229,9 +192,7 @@ public sealed class VideoPlayer : SoundMaker
     {
         cancellation?.Cancel();
         playback?.Dispose();
-        if (passAhead is { } ahead)
-            LetGo(ahead);
-        (cancellation, probing, passAhead, playback, startTime) = (null, null, null, null, 0);
+        (cancellation, probing, playback, startTime) = (null, null, null, 0);
     }
 
     void ShowOnTarget(Texture2D texture)

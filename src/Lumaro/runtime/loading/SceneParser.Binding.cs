@@ -18,7 +18,7 @@ partial class SceneParser
 
     static string VideoUrl(SceneObject model, string path) => Path.Combine(model.rootDirectory, path);
 
-    /// <summary>Has the videos that the scene's players will be given probed and opened while the scene loads.</summary>
+    /// <summary>Has the videos that the scene's players will be given probed while the scene loads.</summary>
     static void ProbeVideos(IEnumerable<SceneObject> models)
     {
         foreach (var model in models)
@@ -26,7 +26,7 @@ partial class SceneParser
             foreach (var path in model.videoPathList ?? [])
             {
                 if (!string.IsNullOrEmpty(path))
-                    VideoPlayer.OpenAhead(VideoUrl(model, path));
+                    VideoPlayer.ProbeAhead(VideoUrl(model, path));
             }
             ProbeVideos(model.children ?? []);
         }
