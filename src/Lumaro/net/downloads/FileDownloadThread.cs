@@ -14,6 +14,9 @@ public sealed partial class FileDownloadThread(DownloadTask downloadTask)
     public const int oneReadLen = 16384;
     public const int Md5ReadLen = 16384;
 
+    // Gathers the small reads into few writes. What a kill loses of it is only the file's tail, which a resume fetches again.
+    const int WriteBuffer = 256 * 1024;
+
     /// <summary>The milliseconds that the server may stay silent within the body.</summary>
     public const int ReadWriteTimeOut = 10000;
 
@@ -121,7 +124,7 @@ public sealed partial class FileDownloadThread(DownloadTask downloadTask)
         LumaroDebug.Log(TAG, (File.Exists(PartialPath) ? "Temp File Exists " : "Download File ") + PartialPath);
         CreateFolderOf(PartialPath);
         // Unshared, so that two downloads of one file cannot interleave their bytes.
-        using var partial = new FileStream(PartialPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 0);
+        using var partial = new FileStream(PartialPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, WriteBuffer);
         if (downloadTask.size > 0 && partial.Length > downloadTask.size)
             partial.SetLength(0);
         Hash(partial, digest);
