@@ -7,22 +7,34 @@ public sealed class AudioClip : Asset, IBundleValue<AudioClip>
 {
     const int LongestMinutes = 20;
 
-    readonly string path;
-    readonly Lock finishing = new();
-    volatile Task<(Sample[] Samples, string? Problem)>? decoding;
-    Sample[] samples = [];
+    /// <summary>Waits for the decoder when first asked; a faulty file gives its line in the log then.</summary>
+    readonly Lazy<Sample[]> samples;
 
-    AudioClip(string path, Task<(Sample[], string?)> decoding) =>
-        (Name, this.path, this.decoding) = (Path.GetFileNameWithoutExtension(path), path, decoding);
+    AudioClip(string path, Task<(Sample[] Samples, string? Problem)> decoding)
+    {
+        Name = Path.GetFileNameWithoutExtension(path);
+        samples = new(() =>
+        {
+            var (decoded, problem) = decoding.GetAwaiter().GetResult();
+            if (problem is not null)
+                Log.Error($"The sound {path} cannot be played: {problem}.");
+            return decoded;
+        });
+    }
 
     /// <summary>In seconds.</summary>
     public float Length => (float)SampleCount / AudioMixer.SampleRate;
 
-    internal int SampleCount => Samples.Length;
+    internal int SampleCount => samples.Value.Length;
 
-    internal Vector2 this[int index] => new Vector2(Samples[index].Left, Samples[index].Right) / -short.MinValue;
-
-    Sample[] Samples => decoding is null ? samples : Finish();
+    internal Vector2 this[int index]
+    {
+        get
+        {
+            var sample = samples.Value[index];
+            return new Vector2(sample.Left, sample.Right) / -short.MinValue;
+        }
+    }
 
     /// <summary>Decodes a file and waits for it. A faulty one gives a line in the log, and as much sound as it holds.</summary>
     public static AudioClip Load(string path)
@@ -37,26 +49,11 @@ public sealed class AudioClip : Asset, IBundleValue<AudioClip>
     static AudioClip IBundleValue<AudioClip>.Read(BundleValue value) => value.LoadMedia(path =>
     {
         var clip = new AudioClip(path, Worker.Run(() => Decode(new MediaSource(path))));
-        value.Bundle.FinishLater(() => clip.Finish());
+        value.Bundle.FinishLater(clip.Finish);
         return clip;
     });
 
-    /// <summary>Waits for the decoder, if that has not been done; a faulty file gives its line in the log here.</summary>
-    Sample[] Finish()
-    {
-        lock (finishing)
-        {
-            if (decoding is { } pending)
-            {
-                var (decoded, problem) = pending.GetAwaiter().GetResult();
-                if (problem is not null)
-                    Log.Error($"The sound {path} cannot be played: {problem}.");
-                samples = decoded;
-                decoding = null;
-            }
-            return samples;
-        }
-    }
+    void Finish() => _ = samples.Value;
 
     static (Sample[], string?) Decode(MediaSource source)
     {

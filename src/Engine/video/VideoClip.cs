@@ -5,60 +5,50 @@ namespace Engine;
 /// </summary>
 public sealed class VideoClip : Asset, IBundleValue<VideoClip>
 {
-    readonly Lock finishing = new();
-    volatile Task<(VideoInfo? Info, string Problem)>? probing;
-    VideoInfo? info;
-    string problem = "";
+    /// <summary>The probe's answer, waited for when first asked.</summary>
+    readonly Lazy<(VideoInfo? Info, string Problem)> probed;
     bool hasComplained;
 
-    VideoClip(string path) => (Name, Source) = (Path.GetFileNameWithoutExtension(path), new(path));
+    // The probe is a process of its own that takes a while to start, so the bundle is read and its scene made ready
+    // meanwhile. The bundle finishes the clip before anything of it is used.
+    VideoClip(string path)
+    {
+        (Name, Source) = (Path.GetFileNameWithoutExtension(path), new(path));
+        var probing = Worker.Run(Probe);
+        probed = new(() => probing.GetAwaiter().GetResult());
+    }
 
     public MediaSource Source { get; }
 
     /// <summary>In seconds.</summary>
-    public double Length => Info?.Length ?? 0;
-
-    VideoInfo? Info => probing is null ? info : Finish();
+    public double Length => probed.Value.Info?.Length ?? 0;
 
     /// <summary>Null, with a line in the log, when the file cannot be played.</summary>
     public VideoPlayback? Open(bool withSound)
     {
-        if (Info is { } known)
-            return new(Source, known, withSound);
+        var (info, problem) = probed.Value;
+        if (info is not null)
+            return new(Source, info, withSound);
         VideoPlayback.ComplainOnce(ref hasComplained, Source, problem);
         return null;
     }
 
-    // The probe is a process of its own that takes a while to start, so the bundle is read and its scene made ready
-    // meanwhile. The bundle finishes the clip before anything of it is used.
     static VideoClip IBundleValue<VideoClip>.Read(BundleValue value) => value.LoadMedia(path =>
     {
         var clip = new VideoClip(path);
-        clip.probing = Worker.Run(() =>
-        {
-            try
-            {
-                return (Info: VideoInfo.Probe(clip.Source), Problem: "");
-            }
-            catch (MediaException exception)
-            {
-                return (Info: (VideoInfo?)null, Problem: exception.Message);
-            }
-        });
-        value.Bundle.FinishLater(() => clip.Finish());
+        value.Bundle.FinishLater(() => _ = clip.probed.Value);
         return clip;
     });
 
-    VideoInfo? Finish()
+    (VideoInfo?, string) Probe()
     {
-        lock (finishing)
+        try
         {
-            if (probing is { } pending)
-            {
-                (info, problem) = pending.GetAwaiter().GetResult();
-                probing = null;
-            }
-            return info;
+            return (VideoInfo.Probe(Source), "");
+        }
+        catch (MediaException exception)
+        {
+            return (null, exception.Message);
         }
     }
 }
