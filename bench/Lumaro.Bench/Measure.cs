@@ -47,7 +47,7 @@ static class Measure
         Console.WriteLine($"  {what}: {bytes:G4} bytes allocated {Verdict(bytes, 0)}");
     }
 
-    static string Verdict(double value, double atMost) => value <= atMost ? $"(at most {atMost:G3})" : $"(MISSES {atMost:G3})";
+    public static string Verdict(double value, double atMost) => value <= atMost ? $"(at most {atMost:G3})" : $"(MISSES {atMost:G3})";
 
     static void WarmUp(Action work)
     {

@@ -39,10 +39,10 @@ sealed class SoakBenchmark : IBenchmark
         var (unit, scale) = name.EndsWith("bytes") ? (" MiB", 1.0 / (1 << 20)) : ("", 1.0);
         var slope = Ratio(last, half);
         var atMost = Ratio(half + ResourceUse.Allowance(name, half), half);
-        var verdict = last <= half + ResourceUse.Allowance(name, half) ? $"(at most {atMost:F2})" : $"(MISSES {atMost:F2})";
         Console.WriteLine(
             $"  {name} after {Cycles} cycles: {last * scale:G4}{unit}; after {WarmUp}: {first * scale:G4}{unit}; " +
-            $"ratio {Ratio(last, first):F2}; after {Middle}: {half * scale:G4}{unit}; ratio {slope:F2} {verdict}");
+            $"ratio {Ratio(last, first):F2}; after {Middle}: {half * scale:G4}{unit}; ratio {slope:F2} " +
+            Measure.Verdict(slope, atMost));
     }
 
     static double Ratio(long ours, long theirs) => ours == theirs ? 1 : (double)ours / theirs;
