@@ -21,11 +21,19 @@ Blocks.prototype.OnMouseDown = function () {
   var hit = new Lumaro.RaycastHit();
   if (!Lumaro.Physics.Raycast(ray.origin, ray.direction, hit, Infinity, ALL_LAYERS, IGNORE_TRIGGERS)) return;
 
-  var body = hit.transform.sceneNode.getComponent('Rigidbody');
+  var body = this.bodyAt(hit.transform);
   if (!body) return;
   var push = new Lumaro.Vector3(ray.direction.x * BLOCKS_PUSH, 0.3 * BLOCKS_PUSH, ray.direction.z * BLOCKS_PUSH);
   body.addForceAtPosition(push, hit.point, Lumaro.ForceMode.Impulse);
   this.timeLeft = BLOCKS_PAUSE;
+};
+
+// A ray through a gap in the pyramid hits the plinth or the floor, and getComponent throws for a node with no body.
+Blocks.prototype.bodyAt = function (transform) {
+  for (var i = 0; i < this.blocks.length; i++) {
+    if (this.blocks[i].body.transform === transform) return this.blocks[i].body;
+  }
+  return null;
 };
 
 Blocks.prototype.Update = function () {
