@@ -182,7 +182,12 @@ public sealed class ScriptSurfaceTests : ScriptTest
         ("SliderEvent", "", true, ""),
     ];
 
-    /// <summary>Classes whose members scripts list in a fixed order, statics and instance members in one list.</summary>
+    const string Integral = "compareTo equals getHashCode toString getTypeCode Parse TryParse MaxValue MinValue";
+
+    /// <summary>
+    /// Classes whose members scripts list in a fixed order, statics and instance members in one list; a dotted name is the
+    /// full one, any other lives in <c>Lumaro</c>.
+    /// </summary>
     static readonly (string Name, string Members)[] Orders =
     [
         ("Vector2", """
@@ -302,6 +307,104 @@ public sealed class ScriptSurfaceTests : ScriptTest
         ("TextDirection", "X10 Y10 Y00"),
         ("TextFlag", "RICH_TEXT AUTO_WARP BOLD ITALIC UNDERLINE"),
         ("TouchPhase", "Began Moved Stationary Ended Canceled"),
+        ("Matrix4x4", """
+            inverse isIdentity lossyScale rotation elements zero transpose set identity clone copy copyPosition extractBasis
+            makeBasis extractRotation makeRotationFromQuaternion lookAt multiply determinant setPosition getInverse scale
+            getMaxScaleOnAxis makeTranslation makeRotationX makeRotationY makeRotationZ makeRotationAxis makeScale makeShear
+            compose decompose makePerspective makeOrthographic equals fromArray toArray toString getRotation getPosition
+            getColumn getRow setColumn setRow getComponent setComponent premultiply multiplyMatrices multiplyScalar
+            multiplyVector4 setTRS New Copy MultiplyPoint MultiplyPoint3x4 MultiplyVector3 MultiplyVector4 LookAt Ortho
+            Perspective Rotate Scale Translate TRS
+            """),
+        ("Quaternion", """
+            eulerAngles x y z w toString identity set setX setY setZ setW setComponent getComponent clone copy
+            setFromAxisAngle setFromRotationMatrix setFromToRotation setFromUnitVectors angleTo rotateTowards inverse
+            conjugate normalize dot lengthSq length multiply premultiply multiplyQuaternions slerp equals pow fromArray
+            toArray setFromRotation setLookRotation toAngleAxis New multiplyVector3 Angle Dot AngleAxis Euler FromToRotation
+            Lerp LerpUnclamped SlerpUnclamped LookRotation RotateTowards Slerp SlerpFlat
+            """),
+        ("Event", """
+            Happen HappenCallback SaveImageFile SaveVideoFile RequestAudioPermission RequestAlbumPermission
+            SetRequestAudioPermissionCallback SetRequestAlbumPermissionCallback GetAudioPermissionStatus
+            GetAlbumPermissionStatus GoSetting
+            """),
+        ("CanvasRenderer", "toString enabled sceneNode isActiveAndEnabled name tag transform"),
+        ("MeshRenderer", """
+            loadFromFiles getMaterial toString bounds material materialCount enabled sceneNode isActiveAndEnabled name tag
+            transform
+            """),
+        ("Time", """
+            deltaTime frameCount time timeScale unscaledDeltaTime unscaledTime GetAbsoluteTime GetDateTime
+            GetDateTimeByMillisecond GetSecondByDateTime
+            """),
+        ("Input", "GetMouseButton GetMouseButtonDown GetMouseButtonUp GetTouch mousePosition touchCount"),
+        ("Touch", "toString position deltaPosition phase"),
+        ("Selectable", """
+            isInteractable findSelectable findSelectableOnLeft findSelectableOnRight findSelectableOnUp findSelectableOnDown
+            onMove onPointerDown onPointerUp onPointerEnter onPointerExit onSelect onDeselect select AllSelectablesNoAlloc
+            allSelectablesArray allSelectableCount navigation transition colors spriteState animationTriggers targetGraphic
+            interactable image animator
+            """),
+        ("Button", """
+            colorBlock interactable spriteState enabled sceneNode isActiveAndEnabled name tag transform toString
+            OnPointerDown OnPointerUp AddClick RemoveAllListener
+            """),
+        ("Slider", """
+            fillRect handleRect direction minValue maxValue wholeNumbers value normalizedValue setValueWithoutNotify
+            setDirection OnValueChanged
+            """),
+        ("InputField", """
+            setTextWithoutNotify moveTextEnd moveTextStart interactable text count OnEndEdit OnValueChanged OnValidateInput
+            onPointerDown toString enabled sceneNode isActiveAndEnabled name tag transform
+            """),
+        ("Text", "color text material fontSize toString enabled sceneNode isActiveAndEnabled name tag transform"),
+        ("Image", "color fillAmount sprite material toString enabled sceneNode isActiveAndEnabled name tag transform"),
+        ("RawImage", "toString material color enabled sceneNode isActiveAndEnabled name tag transform texture"),
+        ("Canvas", """
+            scaleFactor isRootCanvas view referencePixelPerUnit viewProjection renderMode pixelRect rootCanvas toString
+            enabled sceneNode isActiveAndEnabled name tag transform
+            """),
+        ("RectTransform", """
+            anchoredPosition anchoredPosition3D rect pivot sizeDelta anchorMin anchorMax offsetMin offsetMax toString enabled
+            sceneNode isActiveAndEnabled name tag transform
+            """),
+        ("RectInt", """
+            center height max min position size width x xMax xMin y yMax yMin toString contains clampToBounds setMinMax
+            """),
+        ("System.SByte", Integral),
+        ("System.Int16", Integral),
+        ("System.UInt16", Integral),
+        ("System.UInt32", Integral),
+        ("System.Single", """
+            compareTo equals getHashCode toString getTypeCode IsInfinity IsPositiveInfinity IsNegativeInfinity IsNaN Parse
+            TryParse MinValue Epsilon MaxValue PositiveInfinity NegativeInfinity NaN
+            """),
+        ("System.Double", """
+            compareTo equals getHashCode toString getTypeCode IsInfinity IsPositiveInfinity IsNegativeInfinity IsNaN Parse
+            TryParse MinValue MaxValue Epsilon NegativeInfinity PositiveInfinity NaN
+            """),
+        ("System.String", """
+            equals copyTo toCharArray getHashCode split substring trim trimStart trimEnd isNormalized normalize compareTo
+            contains endsWith indexOf indexOfAny lastIndexOf lastIndexOfAny padLeft padRight startsWith toLower
+            toLowerInvariant toUpper toUpperInvariant toString clone insert replace remove getTypeCode getEnumerator Join
+            Equals IsNullOrEmpty IsNullOrWhiteSpace Compare CompareOrdinal Format Copy Concat Intern IsInterned Length Empty
+            """),
+        ("System.Array", """
+            copyTo clone getLongLength getValue setValue getEnumerator getLength getLowerBound getUpperBound initialize
+            CreateInstance BinarySearch Copy IndexOf LastIndexOf Reverse Sort Clear ConstrainedCopy LongLength IsFixedSize
+            IsReadOnly IsSynchronized SyncRoot Length Rank
+            """),
+        ("System.Collections.Generic.List_String", """
+            Capacity Count add addRange asReadOnly binarySearch clear contains copyTo exists find findAll findIndex findLast
+            findLastIndex forEach getEnumerator getRange indexOf insert insertRange lastIndexOf remove removeAll removeAt
+            removeRange reverse sort toArray trimExcess trueForAll
+            """),
+        ("DuktapeJS.ByteBuffer", """
+            readerIndex writerIndex capacity readableBytes maxCapacity isWritable data toString retain release checkReadalbe
+            readBytes readUByte readSByte readBoolean readInt16 readUInt16 readInt32 readUInt32 readInt64 readUInt64
+            readSingle readDouble readAllBytes ensureCapacity writeByte writeSByte writeBoolean writeInt16 writeUInt16
+            writeInt32 writeUInt32 writeInt64 writeUInt64 writeSingle writeDouble writeBytes
+            """),
     ];
 
     public ScriptSurfaceTests() => Run(Describe);
@@ -320,7 +423,7 @@ public sealed class ScriptSurfaceTests : ScriptTest
     [Fact]
     public void ClassesListTheirMembersInOrder() => Assert.All(Orders, expected =>
     {
-        var type = $"Lumaro.{expected.Name}";
+        var type = expected.Name.Contains('.') ? expected.Name : $"Lumaro.{expected.Name}";
         var prototype = Words(Eval($"Object.keys({type}.prototype).join(' ')"));
         var statics = Words(Eval($"Object.keys({type}).join(' ')")).Where(key => key != "prototype").ToArray();
 

@@ -4,6 +4,12 @@ namespace Lumaro.Bindings;
 
 /// <summary>Byte buffers as scripts see them. The forms that take a native address stay out of their reach.</summary>
 [JSBinding("DuktapeJS.ByteBuffer", typeof(ByteBuffer))]
+[Order("""
+    readerIndex writerIndex capacity readableBytes maxCapacity isWritable data toString retain release checkReadalbe
+    readBytes readUByte readSByte readBoolean readInt16 readUInt16 readInt32 readUInt32 readInt64 readUInt64 readSingle
+    readDouble readAllBytes ensureCapacity writeByte writeSByte writeBoolean writeInt16 writeUInt16 writeInt32
+    writeUInt32 writeInt64 writeUInt64 writeSingle writeDouble writeBytes
+    """)]
 [Forward("readerIndex writerIndex capacity readableBytes maxCapacity isWritable data")]
 [Forward("toString retain release checkReadalbe ensureCapacity")]
 [Forward("readUByte readSByte readBoolean readInt16 readUInt16 readInt32 readUInt32 readInt64 readUInt64 readSingle readDouble")]

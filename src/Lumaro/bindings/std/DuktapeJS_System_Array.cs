@@ -4,6 +4,11 @@ namespace Lumaro.Bindings;
 
 /// <summary>Every native array that reaches scripts. Elements go in and out as bound objects, even numbers and strings.</summary>
 [JSBinding("System.Array", typeof(Array))]
+[Order("""
+    copyTo clone getLongLength getValue setValue getEnumerator getLength getLowerBound getUpperBound initialize
+    CreateInstance BinarySearch Copy IndexOf LastIndexOf Reverse Sort Clear ConstrainedCopy LongLength IsFixedSize
+    IsReadOnly IsSynchronized SyncRoot Length Rank
+    """)]
 [Forward("getLongLength getEnumerator getLength getLowerBound getUpperBound initialize Reverse ConstrainedCopy")]
 [Forward("LongLength IsFixedSize IsReadOnly IsSynchronized SyncRoot Length Rank")]
 partial class DuktapeJS_System_Array

@@ -7,6 +7,11 @@ namespace Lumaro.Bindings;
 
 /// <summary>Lists of strings. Whatever is not a string goes in as null.</summary>
 [JSBinding("System.Collections.Generic.List_String", typeof(Strings))]
+[Order("""
+    Capacity Count add addRange asReadOnly binarySearch clear contains copyTo exists find findAll findIndex findLast
+    findLastIndex forEach getEnumerator getRange indexOf insert insertRange lastIndexOf remove removeAll removeAt
+    removeRange reverse sort toArray trimExcess trueForAll
+    """)]
 [Forward("Count asReadOnly clear contains copyTo getEnumerator indexOf lastIndexOf")]
 [Forward("remove removeAt removeRange reverse trimExcess")]
 partial class DuktapeJS_System_Collections_Generic_List_String

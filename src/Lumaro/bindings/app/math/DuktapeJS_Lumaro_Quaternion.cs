@@ -4,6 +4,13 @@ namespace Lumaro.Bindings;
 
 /// <summary>Rotations as scripts see them.</summary>
 [JSBinding("Lumaro.Quaternion", typeof(ScriptApi.Quaternion))]
+[Order("""
+    eulerAngles x y z w toString identity set setX setY setZ setW setComponent getComponent clone copy setFromAxisAngle
+    setFromRotationMatrix setFromToRotation setFromUnitVectors angleTo rotateTowards inverse conjugate normalize dot
+    lengthSq length multiply premultiply multiplyQuaternions slerp equals pow fromArray toArray setFromRotation
+    setLookRotation toAngleAxis New multiplyVector3 Angle Dot AngleAxis Euler FromToRotation Lerp LerpUnclamped
+    SlerpUnclamped LookRotation RotateTowards Slerp SlerpFlat
+    """)]
 [Forward(MathMembers.Components)]
 [Forward("z w setZ setW eulerAngles identity inverse conjugate multiply premultiply multiplyQuaternions pow")]
 [Forward("setFromAxisAngle setFromRotationMatrix setFromUnitVectors setFromRotation setFromToRotation setLookRotation")]

@@ -20,6 +20,10 @@ static class RendererMembers
 partial class DuktapeJS_Lumaro_Renderer;
 
 [JSBinding("Lumaro.MeshRenderer", typeof(MeshRenderer))]
+[Order("""
+    loadFromFiles getMaterial toString bounds material materialCount enabled sceneNode isActiveAndEnabled name tag
+    transform
+    """)]
 [Forward("new"), Include(typeof(RendererMembers)), Include(typeof(ComponentMembers))]
 partial class DuktapeJS_Lumaro_MeshRenderer;
 

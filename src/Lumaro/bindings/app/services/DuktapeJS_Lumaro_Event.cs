@@ -4,6 +4,11 @@ namespace Lumaro.Bindings;
 
 /// <summary>Events towards the host, and its gallery and permissions.</summary>
 [JSBinding("Lumaro.Event", Constructible = true)]
+[Order("""
+    Happen HappenCallback SaveImageFile SaveVideoFile RequestAudioPermission RequestAlbumPermission
+    SetRequestAudioPermissionCallback SetRequestAlbumPermissionCallback GetAudioPermissionStatus
+    GetAlbumPermissionStatus GoSetting
+    """)]
 [Forward("Happen HappenCallback", From = typeof(EventExtension))]
 partial class DuktapeJS_Lumaro_Event
 {

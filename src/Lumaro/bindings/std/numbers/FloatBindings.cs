@@ -2,6 +2,10 @@ namespace Lumaro.Bindings;
 
 /// <summary>32-bit floats.</summary>
 [JSBinding("System.Single", typeof(float))]
+[Order("""
+    compareTo equals getHashCode toString getTypeCode IsInfinity IsPositiveInfinity IsNegativeInfinity IsNaN Parse
+    TryParse MinValue Epsilon MaxValue PositiveInfinity NegativeInfinity NaN
+    """)]
 [Include(typeof(NumberMembers<float>)), Include(typeof(ProviderFirst<float>)), Include(typeof(FloatMembers<float>))]
 partial class DuktapeJS_System_Single
 {
@@ -13,6 +17,10 @@ partial class DuktapeJS_System_Single
 
 /// <summary>64-bit floats.</summary>
 [JSBinding("System.Double", typeof(double))]
+[Order("""
+    compareTo equals getHashCode toString getTypeCode IsInfinity IsPositiveInfinity IsNegativeInfinity IsNaN Parse
+    TryParse MinValue MaxValue Epsilon NegativeInfinity PositiveInfinity NaN
+    """)]
 [Include(typeof(NumberMembers<double>)), Include(typeof(FloatMembers<double>))]
 partial class DuktapeJS_System_Double
 {

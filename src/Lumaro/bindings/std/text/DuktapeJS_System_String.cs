@@ -6,6 +6,12 @@ namespace Lumaro.Bindings;
 
 /// <summary>The library's string operations. Their <c>this</c> is a plain script string, and a character is a number.</summary>
 [JSBinding("System.String", typeof(string))]
+[Order("""
+    equals copyTo toCharArray getHashCode split substring trim trimStart trimEnd isNormalized normalize compareTo
+    contains endsWith indexOf indexOfAny lastIndexOf lastIndexOfAny padLeft padRight startsWith toLower toLowerInvariant
+    toUpper toUpperInvariant toString clone insert replace remove getTypeCode getEnumerator Join Equals IsNullOrEmpty
+    IsNullOrWhiteSpace Compare CompareOrdinal Format Copy Concat Intern IsInterned Length Empty
+    """)]
 [Forward("substring remove insert indexOfAny lastIndexOfAny toLowerInvariant toUpperInvariant getTypeCode Length")]
 partial class DuktapeJS_System_String
 {

@@ -2,6 +2,7 @@ namespace Lumaro.Bindings;
 
 /// <summary>This frame's pointer and touches as scripts see them.</summary>
 [JSBinding("Lumaro.Input", Constructible = true)]
+[Order("GetMouseButton GetMouseButtonDown GetMouseButtonUp GetTouch mousePosition touchCount")]
 [Forward("GetMouseButton GetMouseButtonDown GetMouseButtonUp touchCount", From = typeof(Input))]
 partial class DuktapeJS_Engine_Input
 {

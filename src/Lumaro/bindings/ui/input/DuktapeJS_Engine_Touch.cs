@@ -2,6 +2,7 @@ namespace Lumaro.Bindings;
 
 /// <summary>One finger in one frame as scripts see it.</summary>
 [JSBinding("Lumaro.Touch", typeof(Touch))]
+[Order("toString position deltaPosition phase")]
 [Forward("position deltaPosition")]
 partial class DuktapeJS_Engine_Touch
 {

@@ -2,6 +2,10 @@ namespace Lumaro.Bindings;
 
 /// <summary>Buttons as scripts see them.</summary>
 [JSBinding("Lumaro.Button", typeof(Button))]
+[Order("""
+    colorBlock interactable spriteState enabled sceneNode isActiveAndEnabled name tag transform toString OnPointerDown
+    OnPointerUp AddClick RemoveAllListener
+    """)]
 [Include(typeof(ComponentMembers))]
 partial class DuktapeJS_Engine_Button
 {

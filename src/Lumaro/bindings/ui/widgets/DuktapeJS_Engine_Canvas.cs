@@ -2,6 +2,10 @@ namespace Lumaro.Bindings;
 
 /// <summary>Canvases as scripts see them: read-only but for the switch.</summary>
 [JSBinding("Lumaro.Canvas", typeof(Canvas))]
+[Order("""
+    scaleFactor isRootCanvas view referencePixelPerUnit viewProjection renderMode pixelRect rootCanvas toString enabled
+    sceneNode isActiveAndEnabled name tag transform
+    """)]
 [Include(typeof(ComponentMembers)), Include(typeof(ActiveInHierarchy))]
 [Forward("new scaleFactor isRootCanvas renderMode rootCanvas", ReadOnly = true)]
 partial class DuktapeJS_Engine_Canvas
@@ -15,5 +19,6 @@ partial class DuktapeJS_Engine_Canvas
 }
 
 [JSBinding("Lumaro.CanvasRenderer", typeof(CanvasRenderer))]
+[Order("toString enabled sceneNode isActiveAndEnabled name tag transform")]
 [Include(typeof(ComponentMembers)), Include(typeof(SharedEnabled<CanvasRenderer>))]
 partial class DuktapeJS_Lumaro_CanvasRenderer;

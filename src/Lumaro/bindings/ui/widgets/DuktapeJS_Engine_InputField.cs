@@ -2,6 +2,10 @@ namespace Lumaro.Bindings;
 
 /// <summary>Input fields as scripts see them.</summary>
 [JSBinding("Lumaro.InputField", typeof(InputField))]
+[Order("""
+    setTextWithoutNotify moveTextEnd moveTextStart interactable text count OnEndEdit OnValueChanged OnValidateInput
+    onPointerDown toString enabled sceneNode isActiveAndEnabled name tag transform
+    """)]
 [Include(typeof(ComponentMembers))]
 [Forward("moveTextEnd moveTextStart onPointerDown")]
 partial class DuktapeJS_Engine_InputField

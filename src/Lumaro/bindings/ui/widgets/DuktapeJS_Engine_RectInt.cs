@@ -2,6 +2,7 @@ namespace Lumaro.Bindings;
 
 /// <summary>Integer rectangles as scripts see them. Corners are plain objects; every other point is a math vector.</summary>
 [JSBinding("Lumaro.RectInt", typeof(RectInt))]
+[Order("center height max min position size width x xMax xMin y yMax yMin toString contains clampToBounds setMinMax")]
 [Forward("center x y width height xMin yMin xMax yMax toString clampToBounds")]
 partial class DuktapeJS_Engine_RectInt
 {

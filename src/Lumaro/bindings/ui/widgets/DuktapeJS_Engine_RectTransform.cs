@@ -2,6 +2,10 @@ namespace Lumaro.Bindings;
 
 /// <summary>Rect transforms as scripts see them.</summary>
 [JSBinding("Lumaro.RectTransform", typeof(RectTransform))]
+[Order("""
+    anchoredPosition anchoredPosition3D rect pivot sizeDelta anchorMin anchorMax offsetMin offsetMax toString enabled
+    sceneNode isActiveAndEnabled name tag transform
+    """)]
 [Include(typeof(ComponentMembers))]
 [Forward("new anchoredPosition anchoredPosition3D rect pivot anchorMin anchorMax offsetMin offsetMax")]
 partial class DuktapeJS_Engine_RectTransform

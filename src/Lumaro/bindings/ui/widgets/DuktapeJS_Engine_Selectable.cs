@@ -2,6 +2,12 @@ namespace Lumaro.Bindings;
 
 /// <summary>What buttons, sliders and input fields have in common, as scripts see it.</summary>
 [JSBinding("Lumaro.Selectable", typeof(Selectable))]
+[Order("""
+    isInteractable findSelectable findSelectableOnLeft findSelectableOnRight findSelectableOnUp findSelectableOnDown
+    onMove onPointerDown onPointerUp onPointerEnter onPointerExit onSelect onDeselect select AllSelectablesNoAlloc
+    allSelectablesArray allSelectableCount navigation transition colors spriteState animationTriggers targetGraphic
+    interactable image animator
+    """)]
 [Forward("onMove onPointerDown onPointerUp onPointerEnter onPointerExit onSelect onDeselect select")]
 [Forward("navigation transition colors spriteState animationTriggers interactable")]
 partial class DuktapeJS_Engine_Selectable

@@ -2,6 +2,10 @@ namespace Lumaro.Bindings;
 
 /// <summary>Sliders as scripts see them.</summary>
 [JSBinding("Lumaro.Slider", typeof(Slider))]
+[Order("""
+    fillRect handleRect direction minValue maxValue wholeNumbers value normalizedValue setValueWithoutNotify
+    setDirection OnValueChanged
+    """)]
 [Forward("direction minValue maxValue wholeNumbers value normalizedValue setValueWithoutNotify setDirection")]
 partial class DuktapeJS_Engine_Slider
 {

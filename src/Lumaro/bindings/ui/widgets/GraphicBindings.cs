@@ -10,6 +10,7 @@ static class GraphicMembers
 }
 
 [JSBinding("Lumaro.Text", typeof(Text))]
+[Order("color text material fontSize toString enabled sceneNode isActiveAndEnabled name tag transform")]
 [Include(typeof(ComponentMembers)), Include(typeof(GraphicMembers))]
 [Forward("fontSize")]
 partial class DuktapeJS_Engine_Text
@@ -19,6 +20,7 @@ partial class DuktapeJS_Engine_Text
 }
 
 [JSBinding("Lumaro.Image", typeof(Image))]
+[Order("color fillAmount sprite material toString enabled sceneNode isActiveAndEnabled name tag transform")]
 [Include(typeof(ComponentMembers)), Include(typeof(GraphicMembers))]
 [Forward("fillAmount")]
 partial class DuktapeJS_Engine_Image
@@ -28,6 +30,7 @@ partial class DuktapeJS_Engine_Image
 }
 
 [JSBinding("Lumaro.RawImage", typeof(RawImage))]
+[Order("toString material color enabled sceneNode isActiveAndEnabled name tag transform texture")]
 [Include(typeof(ComponentMembers)), Include(typeof(ActiveInHierarchy)), Include(typeof(GraphicMembers))]
 partial class DuktapeJS_Engine_RawImage
 {
