@@ -58,7 +58,8 @@ public static class QuaternionExtension
 
     public static Quaternion normalize(this Quaternion quat) => ToQuaternion(FromQuaternion(quat).normalize());
     public static Quaternion conjugate(this Quaternion quat) => Quaternion.Conjugate(quat);
-    public static Quaternion inverse(this Quaternion quat) => Quaternion.Conjugate(quat);
+    /// <summary>Takes the quaternion to be of unit length, so it is the same as <see cref="conjugate"/>.</summary>
+    public static Quaternion inverse(this Quaternion quat) => quat.conjugate();
 
     public static Quaternion multiply(this Quaternion quat, Quaternion q) => quat * q;
     public static Quaternion premultiply(this Quaternion quat, Quaternion q) => q * quat;
