@@ -12,12 +12,13 @@ public sealed class InstanceContractTests : RuntimeTest
         ["LumaroARManager"] = (() => LumaroARManager.Instance, () => LumaroARManager.Existing),
     };
 
-    static readonly Dictionary<string, (Func<NodeBehaviour?> Instance, Func<NodeBehaviour?> Existing, Action Place)> SceneMade =
+    // The start-up scene puts all but the camera controller in place.
+    static readonly Dictionary<string, (Func<NodeBehaviour?> Instance, Func<NodeBehaviour?> Existing, Action? Place)> SceneMade =
         new()
         {
-            ["LSGameManager"] = (() => LSGameManager.Instance, () => LSGameManager.Existing, () => { }),
-            ["SDKDebugManager"] = (() => SDKDebugManager.Instance, () => SDKDebugManager.Existing, () => { }),
-            ["DebugFrameWritter"] = (() => DebugFrameWritter.Instance, () => DebugFrameWritter.Existing, () => { }),
+            ["LSGameManager"] = (() => LSGameManager.Instance, () => LSGameManager.Existing, null),
+            ["SDKDebugManager"] = (() => SDKDebugManager.Instance, () => SDKDebugManager.Existing, null),
+            ["DebugFrameWritter"] = (() => DebugFrameWritter.Instance, () => DebugFrameWritter.Existing, null),
             ["CameraController"] = (() => CameraController.Instance, () => CameraController.Existing,
                 () => new SceneNode("Controller").AddComponent<CameraController>()),
         };
@@ -48,7 +49,7 @@ public sealed class InstanceContractTests : RuntimeTest
     public void WhatOnlyASceneMakesIsNeverMadeByAsking(string name)
     {
         var (instance, existing, place) = SceneMade[name];
-        place();
+        place?.Invoke();
         var placed = existing();
         Assert.NotNull(placed);
         Assert.Same(placed, instance());
