@@ -1,6 +1,6 @@
 namespace Lumaro;
 
-/// <summary>The fixed answers that scripts get from a canvas; the rest they read from the canvas itself.</summary>
+/// <summary>What scripts see of a canvas. Several members are fixed answers that do not consult it.</summary>
 public static class CanvasExtension
 {
     public static float referencePixelPerUnit(Canvas? canvas) => 0;
@@ -8,6 +8,13 @@ public static class CanvasExtension
     public static ScriptApi.Matrix4x4 view(Canvas? canvas) => ScriptApi.Matrix4x4.identity;
 
     public static ScriptApi.Matrix4x4 viewProjection(Canvas? canvas) => ScriptApi.Matrix4x4.identity;
+
+    // For embedders only, and fixed as it is; scripts read these three from the canvas itself.
+    public static int renderMode(Canvas? canvas) => 0;
+
+    public static float scaleFactor(Canvas canvas) => canvas.ScaleFactor;
+
+    public static bool isRootCanvas(Canvas canvas) => canvas.IsRootCanvas;
 }
 
 public sealed class CanvasRendererExtension : ClassWideEnabled<CanvasRenderer>;
