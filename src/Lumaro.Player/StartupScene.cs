@@ -14,7 +14,7 @@ public static class StartupScene
     /// <summary>Connects the runtime to the host again after an exit has released it.</summary>
     public static void Reconnect()
     {
-        if (LSGameManager.Instance is not { } manager)
+        if (LSGameManager.Existing is not { } manager)
             return;
         manager.Enabled = false;
         manager.Enabled = true;
@@ -47,6 +47,6 @@ public static class StartupScene
     /// <summary>Persistent nodes hear of the quit last, so the content's scripts have had their say by now.</summary>
     sealed class ExitOnQuit : NodeBehaviour
     {
-        protected override void OnApplicationQuit() => LSGameManager.Instance?.ExitARScene();
+        protected override void OnApplicationQuit() => LSGameManager.Existing?.ExitARScene();
     }
 }

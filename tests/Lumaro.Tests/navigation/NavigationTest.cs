@@ -24,7 +24,7 @@ public abstract class NavigationTest : ScriptTest
             """);
     }
 
-    protected static SceneStateID State => LSGameManager.Instance!.GetCurrentState();
+    protected static SceneStateID State => LSGameManager.Existing!.GetCurrentState();
 
     protected IReadOnlyList<HostCall> Routes => Host.CallsTo("nbUpdate2DMapNaviPath");
 

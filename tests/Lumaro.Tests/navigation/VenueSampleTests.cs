@@ -45,7 +45,7 @@ public sealed class VenueSampleTests : ScriptTest
             return Exists("Orbits");
         });
         Assert.Equal(["Turn left", "Turn right", "Go upstairs", "Straight on", "You have arrived"], told.Distinct());
-        Assert.Equal((SceneStateID.EN_STATE_LOCATION, 0), (LSGameManager.Instance!.GetCurrentState(), Arrows.Count));
+        Assert.Equal((SceneStateID.EN_STATE_LOCATION, 0), (LSGameManager.Existing!.GetCurrentState(), Arrows.Count));
 
         StepSeconds(2);
         Near.Equal(Vector3.One, Node("Orbits").Transform.LocalScale);

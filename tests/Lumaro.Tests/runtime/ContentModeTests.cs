@@ -138,7 +138,7 @@ public sealed class ContentModeTests : RuntimeTest
     {
         BeginStart(WriteTalker("mark"), mode: "LANDMARKER");
         StepUntil(() => SceneNode.Find("Scripted") is not null);
-        LSGameManager.Instance!.ExitARScene();
+        LSGameManager.Existing!.ExitARScene();
         Step(30);
         Assert.Equal([202], Host.Events);
     }
@@ -171,7 +171,7 @@ public sealed class ContentModeTests : RuntimeTest
     public void APoiProductComesAndGoes(string attach, int[] events, string lastSaid)
     {
         var scenes = SceneController.Instance;
-        LSGameManager.Instance!.InitARScene();
+        LSGameManager.Existing!.InitARScene();
         scenes.LoadScene(new() { arProduct = new() { cid = 1 }, productFileRoot = WriteTalker("main") }, resetAR: false);
         Step(100);
         scenes.LoadPoiScene(new() { arProduct = new() { cid = 2 }, productFileRoot = WritePoi(attach) });
@@ -182,7 +182,7 @@ public sealed class ContentModeTests : RuntimeTest
         Step(100);
         Assert.Equal(lastSaid, Said.Last());
         Assert.Equal(events, Host.Events);
-        Assert.Equal(SceneStateID.EN_STATE_LOCATION, LSGameManager.Instance.GetCurrentState());
+        Assert.Equal(SceneStateID.EN_STATE_LOCATION, LSGameManager.Existing.GetCurrentState());
         Assert.Equal(1, Assert.Single(scenes.ProductScenes).GetProductId());
     }
 
@@ -192,7 +192,7 @@ public sealed class ContentModeTests : RuntimeTest
         Host.Called += call =>
         {
             if (call.Name == "nbSetEngineLoadingCompleted")
-                LSGameManager.Instance!.ExitARScene();
+                LSGameManager.Existing!.ExitARScene();
         };
         Start(WriteTalker("main"));
 

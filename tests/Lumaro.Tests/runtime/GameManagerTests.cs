@@ -4,7 +4,7 @@ namespace Lumaro.Tests;
 
 public sealed class GameManagerTests : RuntimeTest
 {
-    static LSGameManager Manager => LSGameManager.Instance!;
+    static LSGameManager Manager => LSGameManager.Existing!;
 
     [Fact]
     public void NeitherEnablingTwiceNorASecondManagerDoublesTheHostsEvents()

@@ -33,7 +33,11 @@ public sealed partial class DebugFrameWritter : NodeBehaviour
     bool isStop = true;
     long startTime, endTime;
 
-    public static DebugFrameWritter? Instance { get => field.IsAlive() ? field : null; private set; }
+    /// <summary>The same as <see cref="Existing"/>: the runtime never makes one.</summary>
+    public static DebugFrameWritter? Instance => Existing;
+
+    /// <summary>The last one that woke, until it is destroyed.</summary>
+    public static DebugFrameWritter? Existing { get => field.IsAlive() ? field : null; private set; }
 
     static string RootPath => Path.Combine(ConstPath.RootDirectory(), rootDirectoryName);
 
@@ -105,7 +109,7 @@ public sealed partial class DebugFrameWritter : NodeBehaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        Existing = this;
         ConnectPanel();
     }
 

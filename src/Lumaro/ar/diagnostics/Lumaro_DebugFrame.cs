@@ -4,7 +4,7 @@ namespace Lumaro;
 public sealed class Lumaro_DebugFrame
 {
     static DebugFrameWritter Recorder =>
-        DebugFrameWritter.Instance ?? throw new InvalidOperationException("This application has no debug-frame recorder.");
+        DebugFrameWritter.Existing ?? throw new InvalidOperationException("This application has no debug-frame recorder.");
 
     public static void StartDebugFrame()
     {

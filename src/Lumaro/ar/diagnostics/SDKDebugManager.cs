@@ -17,8 +17,11 @@ public sealed class SDKDebugManager : NodeBehaviour
     AREngines_Type? shownEngine;
     int? shownLocation, shownTracking;
 
-    /// <summary>The last one that woke.</summary>
-    public static SDKDebugManager? Instance { get => field.IsAlive() ? field : null; private set; }
+    /// <summary>The same as <see cref="Existing"/>: the runtime never makes one.</summary>
+    public static SDKDebugManager? Instance => Existing;
+
+    /// <summary>The last one that woke, until it is destroyed.</summary>
+    public static SDKDebugManager? Existing { get => field.IsAlive() ? field : null; private set; }
 
     /// <summary>Shows the sections that a <c>debug</c> block asks for, and switches the debug-frame recorder.</summary>
     /// <param name="json">The empty text hides the panel and leaves the recorder as it is.</param>
@@ -42,7 +45,7 @@ public sealed class SDKDebugManager : NodeBehaviour
         Node.SetActive(performaceCheckEnable || vioDebugEnable || locationDebugEnable || trackingDebugEnable || eventDebugEnable);
         if (Node.ActiveSelf)
             DebugRootBg.SetVisible(true);
-        DebugFrameWritter.Instance?.EnableDebugFrame(cloudPlayDebugEnable);
+        DebugFrameWritter.Existing?.EnableDebugFrame(cloudPlayDebugEnable);
         cidText?.Content = cid;
         sidText?.Content = sid;
         nameText?.Content = name;
@@ -58,7 +61,7 @@ public sealed class SDKDebugManager : NodeBehaviour
 
     protected override void Awake()
     {
-        Instance = this;
+        Existing = this;
         DebugRootBg = SceneNode.Find("ButtonCanvas")?.Transform.Find("DebugInfo/DebugBg");
         performaceCheckRoot = DebugRootBg?.Find("performancecheck");
         vioShowRoot = DebugRootBg?.Find("vioshow");

@@ -48,7 +48,7 @@ public sealed class RecordManager : EngineSingleton<RecordManager>
     protected override void OnEnable()
     {
         LumaroNativeRecord.recordCaptureEvent += OnRecordCallback;
-        LSGameManager.Instance?.onApplicationPausedEvent += OnApplicationPaused;
+        LSGameManager.Existing?.onApplicationPausedEvent += OnApplicationPaused;
         (mRecording, mRecordResult) = (false, LARRecordNotInited);
     }
 
@@ -56,7 +56,7 @@ public sealed class RecordManager : EngineSingleton<RecordManager>
     {
         StopRecord();
         LumaroNativeRecord.recordCaptureEvent -= OnRecordCallback;
-        LSGameManager.Instance?.onApplicationPausedEvent -= OnApplicationPaused;
+        LSGameManager.Existing?.onApplicationPausedEvent -= OnApplicationPaused;
     }
 
     protected override void Update()

@@ -64,9 +64,9 @@ public sealed class ReplayCamManager : EngineSingleton<ReplayCamManager>
         recorder!.Finish();
     }
 
-    protected override void OnEnable() => LSGameManager.Instance?.onApplicationPausedEvent += OnApplicationPaused;
+    protected override void OnEnable() => LSGameManager.Existing?.onApplicationPausedEvent += OnApplicationPaused;
 
-    protected override void OnDisable() => LSGameManager.Instance?.onApplicationPausedEvent -= OnApplicationPaused;
+    protected override void OnDisable() => LSGameManager.Existing?.onApplicationPausedEvent -= OnApplicationPaused;
 
     protected override void Update()
     {

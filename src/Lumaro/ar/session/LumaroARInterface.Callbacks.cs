@@ -43,7 +43,7 @@ public sealed partial class LumaroARInterface
     public static unsafe void onDebugFrameInfoCallback(LumaroARDebugFrame* record, nint handler)
     {
         if (record is not null)
-            Guard.Run(*record, static frame => DebugFrameWritter.Instance?.OnDebugFrameInfoCallback(frame));
+            Guard.Run(*record, static frame => DebugFrameWritter.Existing?.OnDebugFrameInfoCallback(frame));
     }
 
     /// <summary>What arrives meanwhile waits for the next frame. A listener may change the slot, so it is read anew.</summary>

@@ -5,6 +5,7 @@ public sealed class LumaroARManager : ARBaseManager
 {
     static LumaroARManager? _instance;
 
+    /// <summary>The manager, or else a new one on a node "ARManager", which survives scene loads.</summary>
     public static LumaroARManager Instance => Existing ?? new SceneNode("ARManager").AddComponent<LumaroARManager>();
 
     /// <summary>The instance if there is one, for callers that must not create it.</summary>

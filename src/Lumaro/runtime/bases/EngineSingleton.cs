@@ -1,6 +1,8 @@
 namespace Lumaro;
 
 /// <summary>A component that exists once. The first one wins; a later one destroys its own node.</summary>
+/// <remarks><c>Instance</c> and <c>Existing</c> mean here what they mean on <see cref="Singleton{T}"/> and every other
+/// one-of-a-kind class.</remarks>
 public abstract class EngineSingletonDestoryOnload<T> : NodeBehaviour where T : EngineSingletonDestoryOnload<T>
 {
     static T? _instance;
@@ -9,9 +11,7 @@ public abstract class EngineSingletonDestoryOnload<T> : NodeBehaviour where T : 
     public static T Instance => Existing ?? (_instance =
         FindObjectOfType<T>() ?? new SceneNode { HideFlags = HideFlags.Internal }.AddComponent<T>());
 
-    /// <summary>
-    /// The instance if there is one, for callers that must not create it, such as those that run while quitting.
-    /// </summary>
+    /// <summary>The instance if there is one and it is not destroyed, for callers that must not create it.</summary>
     public static T? Existing => _instance.IsAlive() ? _instance : null;
 
     protected override void Awake()

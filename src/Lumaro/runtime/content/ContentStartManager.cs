@@ -43,7 +43,7 @@ public static class ContentStartManager
         {
             if (config["debug"] is { } debug)
             {
-                SDKDebugManager.Instance?.ParseDebugJson(
+                SDKDebugManager.Existing?.ParseDebugJson(
                     ParseJObjectString(debug), cid, ParseJObjectString(content["sid"]), ParseJObjectString(content["name"]));
             }
             if (config["logoVisible"] is { } logo)

@@ -19,7 +19,11 @@ public sealed class LSGameManager : NodeBehaviour
 
     public event Action<bool>? onApplicationPausedEvent;
 
-    public static LSGameManager? Instance { get => field.IsAlive() ? field : null; private set; }
+    /// <summary>The same as <see cref="Existing"/>: the runtime never makes one.</summary>
+    public static LSGameManager? Instance => Existing;
+
+    /// <summary>The running game manager, the first that woke, until it is destroyed.</summary>
+    public static LSGameManager? Existing { get => field.IsAlive() ? field : null; private set; }
 
     /// <summary>True from the start of a content to its exit.</summary>
     public static bool sGameInited { get; private set; }
@@ -103,8 +107,8 @@ public sealed class LSGameManager : NodeBehaviour
 
     protected override void Awake()
     {
-        if (Instance is null)
-            Instance = this;
+        if (Existing is null)
+            Existing = this;
         else
             Destroy(Node);
     }
@@ -112,7 +116,7 @@ public sealed class LSGameManager : NodeBehaviour
     protected override void OnEnable()
     {
         // A duplicate is still here until the end of the frame.
-        if (Instance != this)
+        if (Existing != this)
             return;
 
         RemoveHostHandlers();

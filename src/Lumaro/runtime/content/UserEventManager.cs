@@ -27,7 +27,7 @@ public static class UserEventManager
         switch (type)
         {
             case LUserEventType.LUserEventTypeExit:
-                LSGameManager.Instance?.ExitARScene();
+                LSGameManager.Existing?.ExitARScene();
                 break;
             case LUserEventType.LUserEventTypeNaviStop:
                 StopNavigation();
@@ -67,7 +67,7 @@ public static class UserEventManager
             LumaroDebug.Log(Tag, $"geoid {id}");
             Guard.Run(() => onDestnationEvent?.Invoke(id, Relay?.isNavigationState ?? false));
         }
-        LSGameManager.Instance?.ChangeState(SceneStateID.EN_STATE_NAVIGATION);
+        LSGameManager.Existing?.ChangeState(SceneStateID.EN_STATE_NAVIGATION);
     }
 
     static void StopNavigation()
@@ -75,6 +75,6 @@ public static class UserEventManager
         Relay?.isNavigationState = false;
         Guard.Run(() => onUserExitNaviEvent?.Invoke());
         Guard.Run(LumaroNaviManager.Instance.EndNavi);
-        LSGameManager.Instance?.ChangeState(SceneStateID.EN_STATE_LOCATION);
+        LSGameManager.Existing?.ChangeState(SceneStateID.EN_STATE_LOCATION);
     }
 }

@@ -93,7 +93,7 @@ public sealed unsafe partial class LumaroAPPNative : EngineSingleton<LumaroAPPNa
     public static void CommonDataCallback(byte* data)
     {
         var text = NativeText.Read(data);
-        MainThread.RunOrPost(() => DebugFrameWritter.Instance?.OnCommonCallback(text));
+        MainThread.RunOrPost(() => DebugFrameWritter.Existing?.OnCommonCallback(text));
     }
 
     protected override void Update()
@@ -109,7 +109,7 @@ public sealed unsafe partial class LumaroAPPNative : EngineSingleton<LumaroAPPNa
 
     static void StartContent(string? config)
     {
-        if (LSGameManager.Instance is not { } manager)
+        if (LSGameManager.Existing is not { } manager)
             return;
         try
         {

@@ -14,11 +14,11 @@ public sealed class DukTapeVMManager : NodeBehaviour, IDuktapeListener
     bool m_Loaded;
     Action? onLoadedEvent;
 
-    /// <summary>The live manager, made on first use.</summary>
-    public static DukTapeVMManager Instance => _instance ?? new SceneNode("Duktape").AddComponent<DukTapeVMManager>();
+    /// <summary>The live manager, or else a new one on a node of its own, which survives scene loads.</summary>
+    public static DukTapeVMManager Instance => Existing ?? new SceneNode("Duktape").AddComponent<DukTapeVMManager>();
 
     /// <summary>The live manager if there is one, for callers that may run while the engine closes.</summary>
-    public static DukTapeVMManager? Existing => _instance;
+    public static DukTapeVMManager? Existing => _instance.IsAlive() ? _instance : null;
 
     /// <summary>The real time of the last <see cref="Startup"/>, in seconds.</summary>
     public static float StartTime { get; private set; }
@@ -72,7 +72,7 @@ public sealed class DukTapeVMManager : NodeBehaviour, IDuktapeListener
 
     protected override void Awake()
     {
-        if (_instance is not null)
+        if (Existing is not null)
         {
             Destroy(Node);
             return;

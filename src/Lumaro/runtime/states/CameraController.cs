@@ -3,7 +3,11 @@ namespace Tovaren.LargeScale;
 /// <summary>Remembers the main camera of the scene that it wakes in. The first one wins.</summary>
 public sealed class CameraController : NodeBehaviour
 {
-    public static CameraController? Instance { get => field.IsAlive() ? field : null; private set; }
+    /// <summary>The same as <see cref="Existing"/>: the runtime never makes one.</summary>
+    public static CameraController? Instance => Existing;
+
+    /// <summary>The first one that woke, until it is destroyed.</summary>
+    public static CameraController? Existing { get => field.IsAlive() ? field : null; private set; }
 
     public Camera? MainCamera { get; private set; }
 
@@ -11,8 +15,8 @@ public sealed class CameraController : NodeBehaviour
 
     protected override void Awake()
     {
-        if (Instance is null)
-            Instance = this;
+        if (Existing is null)
+            Existing = this;
         else
             Destroy(Node);
         (MainCamera, MainCameraTrans) = (Camera.Main, Camera.Main?.Transform);

@@ -26,7 +26,7 @@ public sealed class NavigatorController : IState
             }
             LumaroDebug.Log(Tag, "navigation has not inited completely");
         }
-        LSGameManager.Instance?.ChangeState(SceneStateID.EN_STATE_LOCATION);
+        LSGameManager.Existing?.ChangeState(SceneStateID.EN_STATE_LOCATION);
     }
 
     public void Execute(IEntity owner)

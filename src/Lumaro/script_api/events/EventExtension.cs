@@ -13,10 +13,10 @@ public static partial class EventExtension
         switch ((ScriptEvent)type)
         {
             case ScriptEvent.Exit:
-                LSGameManager.Instance?.ExitARScene();
+                LSGameManager.Existing?.ExitARScene();
                 break;
             case ScriptEvent.Reload:
-                LSGameManager.Instance?.ResetARScene();
+                LSGameManager.Existing?.ResetARScene();
                 break;
             case ScriptEvent.Capture:
                 Capture(desc, Forward);
@@ -44,7 +44,7 @@ public static partial class EventExtension
                 break;
             case ScriptEvent.EndNavigation:
                 LumaroNaviManager.Instance.EndNavi();
-                LSGameManager.Instance?.ChangeState(SceneStateID.EN_STATE_LOCATION);
+                LSGameManager.Existing?.ChangeState(SceneStateID.EN_STATE_LOCATION);
                 break;
             case ScriptEvent.DisableCapture:
                 DisableCapture();

@@ -12,7 +12,8 @@ public static class CameraExtension
 
     public static void save(Camera camera, string? filename, int x, int y, int w, int h) { }
 
-    // The rest is for embedders; the binding asks the engine's camera itself.
+    // The rest is a view for embedders in the script API's types, fixed as it is (measures as floats, never
+    // orthographic). No binding calls it: scripts read these members from the engine's camera, in its own types.
     public static float aspect(Camera camera) => camera.Aspect;
     public static float cullingMask(Camera camera) => camera.CullingMask.Value;
     public static float depth(Camera camera) => camera.Depth;

@@ -109,7 +109,7 @@ public sealed unsafe class DebugFrameTests : ArTest
     {
         StartDebugFrame();
         Send(1, Parts.Vio);
-        DebugFrameWritter.Instance!.EnableDebugFrame(false);
+        DebugFrameWritter.Existing!.EnableDebugFrame(false);
 
         Assert.Equal([1], Column("vio_traj", "timeStamp"));
     }

@@ -15,7 +15,7 @@ partial class SceneController
 
         LoadSceneAsync(scene, LoadSceneMode.Single, () => InTurn(
             () => ReportMainLoaded(view: null),
-            () => LSGameManager.Instance?.ChangeState(SceneStateID.EN_STATE_LOCATION),
+            () => LSGameManager.Existing?.ChangeState(SceneStateID.EN_STATE_LOCATION),
             () => ConfigARManager(scene, resetAR),
             () => loadSceneSuccess?.Invoke()));
         sceneList.RemoveAll(other => other.GetProductId() == scene.GetProductId());
@@ -97,15 +97,15 @@ partial class SceneController
         LumaroAPPNative.SetAREvent(LAREventType.LAREventTypeSceneSuspendEnter);
         EventExtension.Happen(ScriptEvent.MapVisibility, JsonUtil.Serialize(new MapVisibleEventData(visibility: "0")));
         GameSceneData.Instance.ClearPOISenceData();
-        LSGameManager.Instance?.ClearEventListeners();
-        LSGameManager.Instance?.ChangeState(SceneStateID.EN_STATE_POI);
+        LSGameManager.Existing?.ClearEventListeners();
+        LSGameManager.Existing?.ChangeState(SceneStateID.EN_STATE_POI);
     }
 
     void ResumeMainScene()
     {
         LumaroAPPNative.SetAREvent(LAREventType.LAREventTypeSceneSuspendExit);
         var navigating = LumaroARManager.Existing?.GetNavigatorInterface() is { isNavigationState: true };
-        LSGameManager.Instance?.ChangeState(navigating ? SceneStateID.EN_STATE_NAVIGATION : SceneStateID.EN_STATE_LOCATION);
+        LSGameManager.Existing?.ChangeState(navigating ? SceneStateID.EN_STATE_NAVIGATION : SceneStateID.EN_STATE_LOCATION);
         ReConfigARManager();
     }
 

@@ -69,6 +69,10 @@ public sealed unsafe partial class DuktapeVM
     /// <summary>Whether a script is calling native code, and so would receive an exception as an error.</summary>
     internal bool IsInBinder => runningBinders > 0;
 
+    /// <summary>
+    /// The VM built last, until it is destroyed; it builds none. Usually the one that <see cref="DukTapeVMManager"/> runs, but an
+    /// embedder may build others.
+    /// </summary>
     public static DuktapeVM? GetInstance() => _instance;
 
     public static DuktapeContext? GetContext(IntPtr ctx) => DuktapeContext.Find(ctx);
