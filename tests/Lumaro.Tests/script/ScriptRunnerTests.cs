@@ -84,6 +84,16 @@ public sealed class ScriptRunnerTests : ScriptTest
         Assert.Equal(0, DuktapeDLL.duk_get_top(VM.ctx));
     }
 
+    [Theory]
+    [InlineData("probe.mjs", " (\".js\" is added to a name without it, so probe.mjs.js was looked for)")]
+    [InlineData("absent.js", "")]
+    public void AMissingScriptIsNamedAsTheContentWroteIt(string name, string explained)
+    {
+        Files.Write("probe.mjs", Counter);
+        new SceneNode().AddComponent<ScriptRunner>().ParseScript(Files.Path, name);
+        Assert.Equal([$"[JSError][{Files[name]}] The script is missing or empty{explained}."], Logged.Errors);
+    }
+
     [Fact]
     public void ARecordedMethodOutlivesItsPlaceOnThePrototype()
     {
