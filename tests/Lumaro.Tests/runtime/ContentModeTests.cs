@@ -89,7 +89,8 @@ public sealed class ContentModeTests : RuntimeTest
         Start(Files.WriteContent(
             $"{{ name: 'Here', components: [ {Runner} ] }}",
             """
-            { name: 'Gone', enable: 1, luapath: ['a.js'], videopath: ['v.mp4'], children: [ { name: 'Here', enable: 1, luapath: ['a.js'] } ] },
+            { name: 'Gone', enable: 1, luapath: ['a.js'], videopath: ['v.mp4'],
+              children: [ { name: 'Here', enable: 1, luapath: ['a.js'] } ] },
             { name: 'Quiet', enable: 1, children: [ { name: 'Here', enable: 1, luapath: ['a.js'] } ] },
             { name: 'Shelf/Gone', enable: 1, luapath: ['a.js'] }
             """));

@@ -116,7 +116,10 @@ public sealed partial class SceneParser
             ? (string?)value
             : throw new FormatException($"{path.Path} must be the path of a file.");
         if (IsOutside(sceneDirectory, file))
-            warnings.Add(Sentence(sceneDirectory, $"{path.Path}: {JsonConvert.ToString(file)} lies outside the scene folder, and is skipped"));
+        {
+            var cause = $"{path.Path}: {JsonConvert.ToString(file)} lies outside the scene folder, and is skipped";
+            warnings.Add(Sentence(sceneDirectory, cause));
+        }
         return file;
     }
 
