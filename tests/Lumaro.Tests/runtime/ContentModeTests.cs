@@ -4,6 +4,8 @@ public sealed class ContentModeTests : RuntimeTest
 {
     const string Runner = "{ type: 'ScriptRunner' }";
 
+    IEnumerable<string> Warnings => Logged.Entries.Where(entry => entry.Type == LogType.Warning).Select(entry => entry.Message);
+
     IEnumerable<string> Said => Logged.Lines.Where(line => line.StartsWith("said ")).Select(line => line["said ".Length..]);
 
     [Fact]
@@ -40,9 +42,6 @@ public sealed class ContentModeTests : RuntimeTest
     [InlineData("enable: 3e38", "models[0].enable must be a number, not 3E+38.")]
     [InlineData("enable: {}", "models[0].enable must be a number, not {}.")]
     [InlineData("enable: 1, luapath: [ {} ]", "models[0].luapath[0] must be the path of a file.")]
-    [InlineData("enable: 1, luapath: [ '../a.js' ]", "models[0].luapath[0]: \"../a.js\" lies outside the scene folder.")]
-    [InlineData("enable: 1, luapath: [ '/etc/hostname' ]", "models[0].luapath[0]: \"/etc/hostname\" lies outside the scene folder.")]
-    [InlineData("enable: 1, videopath: [ '../../v.mp4' ]", "models[0].videopath[0]: \"../../v.mp4\" lies outside the scene folder.")]
     public void AMalformedModelIsNamedByItsPlaceAndGivesNoFiles(string model, string complaint)
     {
         Files.Write("content/a.js", "(function (node) { print('said a'); })");
@@ -50,6 +49,60 @@ public sealed class ContentModeTests : RuntimeTest
 
         Assert.Empty(Said);
         Assert.Equal([$"{Files["content/10001/scenedesc.json"]}: {complaint}"], Logged.Errors);
+    }
+
+    [Fact]
+    public void APathOutsideTheSceneFolderIsSkippedAloneWithAWarning()
+    {
+        foreach (var name in (string[])["a", "b", "c"])
+        {
+            Files.Write($"content/{name}.js", $"(function (node) {{ print('said outer {name}'); }})");
+            Files.Write($"content/10001/{name}.js", $"(function (node) {{ print('said {name} on ' + node.name); }})");
+        }
+        Start(Files.WriteContent(
+            $$"""
+            { name: 'Two', components: [ {{Runner}}, {{Runner}}, { type: 'VideoPlayer', url: 'kept.mp4', playOnAwake: false } ] },
+            { name: 'Later', components: [ {{Runner}} ] }
+            """,
+            """
+            { name: 'Two', enable: 1, luapath: ['../a.js', 'b.js'], videopath: ['../../v.mp4'] },
+            { name: 'Later', enable: 1, luapath: ['/etc/hostname'], children: [ { name: 'Two', enable: 1, luapath: ['c.js'] } ] }
+            """));
+
+        Assert.Equal(["b on Two", "c on Two"], Said);
+        Assert.Equal("kept.mp4", Node("Two").GetComponent<VideoPlayer>()!.Url);
+        Assert.Empty(Logged.Errors);
+        var description = Files["content/10001/scenedesc.json"];
+        Assert.Equal(
+            [
+                $"{description}: models[0].luapath[0]: \"../a.js\" lies outside the scene folder, and is skipped.",
+                $"{description}: models[0].videopath[0]: \"../../v.mp4\" lies outside the scene folder, and is skipped.",
+                $"{description}: models[1].luapath[0]: \"/etc/hostname\" lies outside the scene folder, and is skipped.",
+            ],
+            Warnings);
+    }
+
+    [Fact]
+    public void AModelThatMatchesNoNodeIsNamedInOneWarning()
+    {
+        Files.Write("content/10001/a.js", "(function (node) { print('said a on ' + node.name); })");
+        Start(Files.WriteContent(
+            $"{{ name: 'Here', components: [ {Runner} ] }}",
+            """
+            { name: 'Gone', enable: 1, luapath: ['a.js'], videopath: ['v.mp4'],
+              children: [ { name: 'Here', enable: 1, luapath: ['a.js'] } ] },
+            { name: 'Quiet', enable: 1, children: [ { name: 'Here', enable: 1, luapath: ['a.js'] } ] },
+            { name: 'Shelf/Gone', enable: 1, luapath: ['a.js'] }
+            """));
+
+        Assert.Equal(["a on Here"], Said);
+        var description = Files["content/10001/scenedesc.json"];
+        Assert.Equal(
+            [
+                $"{description}: the model \"Gone\" matches no node, so its files and those of its children are skipped.",
+                $"{description}: the model \"Shelf/Gone\" matches no node, so its files are skipped.",
+            ],
+            Warnings);
     }
 
     [Fact]

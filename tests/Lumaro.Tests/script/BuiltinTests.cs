@@ -14,6 +14,10 @@ public sealed class BuiltinTests : ScriptTest
         Files.Write("first/bytecode.js", [0xBF, 0]);
         Files.Write("second/lib/a.js", "exports.name = 'shadowed';");
         Files.Write("second/only.js", "loads += 10;");
+        Files.Write("first/deep/c.js", "exports.name = 'c';");
+        Files.Write("elsewhere/secret.js", "exports.leaked = true;");
+        VM.AddContentFolder(Files["first"]);
+        VM.AddContentFolder(Files["second"]);
         Run($"var loads = 0; addSearchPath('{Files["first"]}'); addSearchPath('{Files["second"]}');");
         Logged.Clear();
     }
@@ -41,6 +45,20 @@ public sealed class BuiltinTests : ScriptTest
     [InlineData("DuktapeJS.Array.Create(Lumaro.DateTime)", "error: invalid size")]
     [InlineData("Object.keys(DuktapeJS).filter(/./.test, /\\d/).sort()", "Delegate0,Delegate1,Delegate2")]
     public void Evaluates(string source, string expected) => Assert.Equal(expected, Eval(source));
+
+    [Theory]
+    [InlineData("require('ROOT/first/lib/a').sibling", "b of a in ROOT/first/lib")]
+    [InlineData("dofile('ROOT/second/only'); loads", "10")]
+    [InlineData("addSearchPath('ROOT/first/deep'); require('c').name", "c")]
+    [InlineData("require('ROOT/elsewhere/secret').leaked",
+        "error: invalid module path (out of sourceRoot): ROOT/elsewhere/secret.js")]
+    [InlineData("require('ROOT/first/../elsewhere/secret')",
+        "error: invalid module path (out of sourceRoot): ROOT/first/../elsewhere/secret.js")]
+    [InlineData("dofile('ROOT/elsewhere/secret')", "error: invalid module path (out of sourceRoot): ROOT/elsewhere/secret.js")]
+    [InlineData("addSearchPath('ROOT/elsewhere')", "error: invalid module path (out of sourceRoot): ROOT/elsewhere")]
+    [InlineData("addSearchPath('/')", "error: invalid module path (out of sourceRoot): /")]
+    public void ScriptsReachFilesOnlyInTheContentFolders(string source, string expected) =>
+        Assert.Equal(expected.Replace("ROOT", Files.Path), Eval(source.Replace("ROOT", Files.Path)));
 
     [Theory]
     [InlineData("print('one')", LogType.Info, "one")]

@@ -62,6 +62,34 @@ public sealed class ScriptRunnerTests : ScriptTest
         Assert.Equal("a,b", Eval("ran"));
     }
 
+    [Fact]
+    public void AScriptRequiresFromItsOwnFolderFirst()
+    {
+        Run("var ran = [];");
+        foreach (var folder in (string[])["One", "Two"])
+            Files.Write($"content/{folder}/helper.js", $"exports.name = '{folder} helper';");
+        Files.Write("content/One/shared.js", "exports.name = 'shared';");
+        Files.Write("content/lib/up.js", "exports.name = 'up';");
+        Files.Write("outside.js", "exports.name = 'outside';");
+        const string Main = """
+            ran.push(require('./helper').name, require('./shared').name, require('../lib/up').name);
+            try { require('../../outside'); } catch (e) { ran.push(e.message); }
+            function Main() {}
+            Main.prototype.Start = function () { ran.push(require('./helper').name); };
+            Main
+            """;
+        foreach (var folder in (string[])["One", "Two"])
+        {
+            Files.Write($"content/{folder}/main.js", Main);
+            new SceneNode().AddComponent<ScriptRunner>().ParseScript(Files["content"], $"{folder}/main.js");
+        }
+        Step();
+
+        const string Escape = "invalid module path (out of sourceRoot): ../../outside.js";
+        Assert.Equal(
+            $"One helper,shared,up,{Escape},Two helper,shared,up,{Escape},One helper,Two helper", Eval("ran"));
+    }
+
     [Theory]
     [InlineData("\nvar = 1;", "script1.js:2", 1)]
     [InlineData("\n\nmissing();", "script1.js:3", 1)]
@@ -82,6 +110,16 @@ public sealed class ScriptRunnerTests : ScriptTest
         Assert.Equal(errors, DuktapeAux.UncaughtErrors - before);
         Assert.Equal("3", Eval("healthy.frames"));
         Assert.Equal(0, DuktapeDLL.duk_get_top(VM.ctx));
+    }
+
+    [Theory]
+    [InlineData("probe.mjs", " (\".js\" is added to a name without it, so probe.mjs.js was looked for)")]
+    [InlineData("absent.js", "")]
+    public void AMissingScriptIsNamedAsTheContentWroteIt(string name, string explained)
+    {
+        Files.Write("probe.mjs", Counter);
+        new SceneNode().AddComponent<ScriptRunner>().ParseScript(Files.Path, name);
+        Assert.Equal([$"[JSError][{Files[name]}] The script is missing or empty{explained}."], Logged.Errors);
     }
 
     [Fact]

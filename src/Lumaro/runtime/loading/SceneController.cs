@@ -121,6 +121,11 @@ public sealed partial class SceneController : Singleton<SceneController>
             Log.Error(mistake);
             ContentStatus.Report(ContentStage.Flawed);
         }
+        foreach (var warning in content.sceneParser.Warnings)
+        {
+            Log.Warning(warning);
+            ContentStatus.Report(ContentStage.Flawed);
+        }
 
         LoadSceneAsyncAction(content.engine3dPath, content.sceneName!, mode, onSuccess, progress =>
         {

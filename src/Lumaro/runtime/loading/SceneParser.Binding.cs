@@ -1,7 +1,12 @@
+using Newtonsoft.Json;
+
 namespace Lumaro;
 
 partial class SceneParser
 {
+    /// <summary>The models already named in a warning, so that the video pass and the script pass do not both warn.</summary>
+    readonly HashSet<SceneObject> unmatched = new(ReferenceEqualityComparer.Instance);
+
     /// <summary>Gives the nodes of the loaded scene their videos and scripts. Surplus files and components are ignored.</summary>
     public void ParseSceneNodeComponents()
     {
@@ -13,8 +18,11 @@ partial class SceneParser
     }
 
     public void ParseVideoClipRecursive(SceneObject sceneObject) =>
-        HandOut<VideoPlayer>(sceneObject, model => model.videoPathList,
-            (player, model, path) => player.Url = path is null ? "" : VideoUrl(model, path));
+        HandOut<VideoPlayer>(sceneObject, model => model.videoPathList, (player, model, path) =>
+        {
+            if (!IsOutside(model.rootDirectory, path))
+                player.Url = path is null ? "" : VideoUrl(model, path);
+        });
 
     static string VideoUrl(SceneObject model, string path) => Path.Combine(model.rootDirectory, path);
 
@@ -25,7 +33,7 @@ partial class SceneParser
         {
             foreach (var path in model.videoPathList ?? [])
             {
-                if (!string.IsNullOrEmpty(path))
+                if (!string.IsNullOrEmpty(path) && !IsOutside(model.rootDirectory, path))
                     VideoPlayer.ProbeAhead(VideoUrl(model, path));
             }
             ProbeVideos(model.children ?? []);
@@ -37,7 +45,7 @@ partial class SceneParser
         {
             if (string.IsNullOrEmpty(path) || model.rootDirectory.Length == 0)
                 LumaroDebug.LogError(Tag, $"maybe runnerscript is missing in {model.name}");
-            else
+            else if (!IsOutside(model.rootDirectory, path))
                 runner.ParseScript(model.rootDirectory, path);
         });
 
@@ -50,7 +58,13 @@ partial class SceneParser
         if (filesOf(model) is { Length: > 0 } files)
         {
             if (FindNode(model.name) is not { } node)
+            {
+                var theirs = model.children is { Count: > 0 } ? " and those of its children" : "";
+                if (unmatched.Add(model))
+                    Log.Warning(Sentence(model.rootDirectory,
+                        $"the model {JsonConvert.ToString(model.name)} matches no node, so its files{theirs} are skipped"));
                 return;
+            }
             // A script's constructor may destroy the components that come after it.
             foreach (var (component, file) in node.GetComponents<T>().Zip(files).Where(pair => pair.First.IsAlive()))
                 Guard.Run(() => give(component, model, file));

@@ -10,6 +10,7 @@ public sealed partial class SceneParser
     const string Tag = nameof(SceneParser);
 
     readonly List<string> mistakes = [];
+    readonly List<string> warnings = [];
 
     public string? sceneName { get; private set; }
 
@@ -20,6 +21,9 @@ public sealed partial class SceneParser
 
     /// <summary>Why models were left out, as sentences for the description's author.</summary>
     public IReadOnlyList<string> Mistakes => mistakes;
+
+    /// <summary>Which files were skipped, as sentences for the description's author.</summary>
+    public IReadOnlyList<string> Warnings => warnings;
 
     public string? GetSceneName() => sceneName;
 
@@ -72,12 +76,15 @@ public sealed partial class SceneParser
         return models;
     }
 
-    /// <summary>The files of a list, which must lie in the scene folder; an empty entry stands for none.</summary>
-    public static string?[]? ParseLuaPath(string sceneDirectory, JArray? array) =>
+    /// <summary>
+    /// The files of a list, as written; an empty entry stands for none. One outside the scene folder is kept in its place, so
+    /// that the others still meet their components, and is skipped with a warning.
+    /// </summary>
+    public string?[]? ParseLuaPath(string sceneDirectory, JArray? array) =>
         array is { Count: > 0 } ? [.. array.Select(path => InFolder(sceneDirectory, path))] : null;
 
     /// <inheritdoc cref="ParseLuaPath"/>
-    public static string?[]? ParseVideoPath(string sceneDirectory, JArray? array) => ParseLuaPath(sceneDirectory, array);
+    public string?[]? ParseVideoPath(string sceneDirectory, JArray? array) => ParseLuaPath(sceneDirectory, array);
 
     SceneObject ReadModel(string sceneDirectory, JObject model) => new(
         name: ParseJObjectString(model["name"]),
@@ -103,16 +110,22 @@ public sealed partial class SceneParser
         }
     }
 
-    static string? InFolder(string sceneDirectory, JToken path)
+    string? InFolder(string sceneDirectory, JToken path)
     {
         var file = path is JValue value
             ? (string?)value
             : throw new FormatException($"{path.Path} must be the path of a file.");
-        // A script from elsewhere would also have its folder searched for what it requires.
-        return string.IsNullOrEmpty(file) || SafePath.Within(sceneDirectory, file) is not null
-            ? file
-            : throw new FormatException($"{path.Path}: {JsonConvert.ToString(file)} lies outside the scene folder.");
+        if (IsOutside(sceneDirectory, file))
+        {
+            var cause = $"{path.Path}: {JsonConvert.ToString(file)} lies outside the scene folder, and is skipped";
+            warnings.Add(Sentence(sceneDirectory, cause));
+        }
+        return file;
     }
+
+    // A script from elsewhere would also have its folder searched for what it requires.
+    static bool IsOutside(string sceneDirectory, string? file) =>
+        !string.IsNullOrEmpty(file) && SafePath.Within(sceneDirectory, file) is null;
 
     void Note(string sceneDirectory, string cause) => mistakes.Add(Sentence(sceneDirectory, cause));
 

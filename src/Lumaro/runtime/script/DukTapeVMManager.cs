@@ -47,6 +47,9 @@ public sealed class DukTapeVMManager : NodeBehaviour, IDuktapeListener
 
     public void AddSearchPath(string path) => m_DuktapeVM?.AddSearchPath(path);
 
+    /// <inheritdoc cref="DuktapeVM.AddContentFolder"/>
+    public void AddContentFolder(string folder) => m_DuktapeVM?.AddContentFolder(folder);
+
     /// <inheritdoc cref="DuktapeVM.EvalCustomSource"/>
     public DuktapeObject? RunScript(string fileName, Dictionary<string, IntPtr> funcPtrs) =>
         m_DuktapeVM?.EvalCustomSource(fileName, funcPtrs);

@@ -31,6 +31,8 @@ public sealed class ScriptRunner : NodeBehaviour, IPressListener, ICollisionList
         {
             path = Path.GetFullPath(path);
             var manager = DukTapeVMManager.Instance;
+            if (directory.Length > 0)
+                manager.AddContentFolder(directory);
             manager.AddSearchPath(PathUtils.GetDirectoryName(path));
             s_VMContext = manager.DuktapeVM?.MainContext ?? 0;
             m_ModuleObject = manager.RunScript(path, funcPtrs);

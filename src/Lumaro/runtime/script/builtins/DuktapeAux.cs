@@ -50,9 +50,9 @@ public static class DuktapeAux
         using var scope = new StackScope(ctx);
         duk_push_global_object(ctx);
         Add("print", PrintInfo, DUK_VARARGS);
-        Add("dofile", WithText((vm, name) => vm.EvalFile(name)?.Dispose()));
+        Add("dofile", WithText((vm, name) => vm.EvalFile(vm.ContentFile(DuktapeVM.EnsureExtension(name)))?.Dispose()));
         Add("dostring", WithText((vm, source) => vm.EvalSource("eval", Encoding.UTF8.GetBytes(source))?.Dispose()));
-        Add("addSearchPath", WithText((vm, path) => vm.AddSearchPath(path)));
+        Add("addSearchPath", WithText((vm, path) => vm.AddSearchPath(vm.FolderInContent(path))));
         Add("enableStacktrace", EnableStacktrace);
         Add("tostring", ToText);
         Add("tonumber", ToNumber);

@@ -53,17 +53,59 @@ static class ModuleLoader
     static int Resolve(IntPtr ctx)
     {
         var requested = duk_get_string(ctx, 0) ?? throw TypeError($"cannot find module: {duk_safe_to_string(ctx, 0)}");
+        var vm = DuktapeVM.Of(ctx);
         var id = DuktapeVM.EnsureExtension(requested);
+        var parent = duk_get_string(ctx, 1) ?? "";
         var isRelative = $"/{id}".Contains("/./") || $"/{id}".Contains("/../");
+        if (Path.IsPathRooted(id) || !isRelative)
+            duk_push_string(ctx, vm.ContentFile(id));
+        else
+        {
+            var fromFile = parent is ""
+                ? FromFile(vm, id, CallerFile(ctx), isModule: false)
+                : FromFile(vm, id, parent, isModule: true);
+            duk_push_string(ctx, fromFile ?? Relative(id, parent));
+        }
+        return 1;
+    }
+
+    /// <summary>
+    /// A relative id from a file named by its full path. A script's own folder is tried first, and the old resolution
+    /// after it, on which content may rely; a module named by its full path has only its own folder.
+    /// </summary>
+    static string? FromFile(DuktapeVM vm, string id, string? file, bool isModule)
+    {
+        if (file is null || !Path.IsPathRooted(file) || id.Contains('\0'))
+            return null;
+        var path = Path.GetFullPath(Path.Join(Path.GetDirectoryName(file), id));
+        return isModule || File.Exists(path) ? vm.InContent(path, id) : null;
+    }
+
+    static string Relative(string id, string parent)
+    {
         try
         {
-            var folder = PathUtils.GetDirectoryName(duk_get_string(ctx, 1) ?? "");
-            duk_push_string(ctx, isRelative ? PathUtils.ExtractPath(PathUtils.Combine(folder, id), '/') : id);
-            return 1;
+            return PathUtils.ExtractPath(PathUtils.Combine(PathUtils.GetDirectoryName(parent), id), '/');
         }
         catch (ArgumentException)
         {
-            throw TypeError($"invalid module path (out of sourceRoot): {id}");
+            throw DuktapeVM.OutsideContent(id);
+        }
+    }
+
+    /// <summary>The file of the script that called <c>require</c>, as it was compiled.</summary>
+    static string? CallerFile(IntPtr ctx)
+    {
+        for (var level = -1; ; level--)
+        {
+            using var scope = new StackScope(ctx);
+            Check(ctx, NativeCalls.duk_engine_inspect_callstack_entry(ctx, level));
+            if (!duk_is_object(ctx, -1))
+                return null;
+            duk_get_prop_string(ctx, -1, "function");
+            duk_get_prop_string(ctx, -1, "fileName");
+            if (duk_get_string(ctx, -1) is { } file && file != FileName)
+                return file;
         }
     }
 

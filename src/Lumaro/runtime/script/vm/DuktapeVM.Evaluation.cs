@@ -61,10 +61,15 @@ public sealed partial class DuktapeVM
     /// <returns>The class, which keeps those functions alive; null when there is none, and the log then says why.</returns>
     public DuktapeObject? EvalCustomSource(string filename, Dictionary<string, IntPtr> funcPtrs)
     {
+        var written = filename;
         var source = fileResolver.ReadAllBytes(filename = EnsureExtension(filename));
         if (source is null or [])
         {
-            DuktapeAux.Report("The script is missing or empty.", filename);
+            // The error names the file as the content wrote it, which the author can find.
+            var added = written == filename
+                ? ""
+                : $" (\".js\" is added to a name without it, so {Path.GetFileName(filename)} was looked for)";
+            DuktapeAux.Report($"The script is missing or empty{added}.", written);
             return null;
         }
 

@@ -1,0 +1,40 @@
+namespace Lumaro.Scripting;
+
+// The folders that scripts may name files in.
+public sealed partial class DuktapeVM
+{
+    readonly List<string> contentFolders = [];
+
+    /// <summary>Lets scripts reach the files of a folder by a full path, through require, dofile and addSearchPath.</summary>
+    public void AddContentFolder(string folder)
+    {
+        folder = Path.GetFullPath(folder);
+        if (!contentFolders.Contains(folder))
+            contentFolders.Add(folder);
+    }
+
+    /// <summary>The full form of a path from a script, which must lead into a content folder.</summary>
+    /// <exception cref="DuktapeException">It leads elsewhere.</exception>
+    /// <param name="written">The path as the script wrote it, for the error.</param>
+    internal string InContent(string path, string? written = null)
+    {
+        var full = Path.IsPathRooted(path) ? path : Path.Join(Environment.CurrentDirectory, path);
+        return contentFolders.Select(folder => SafePath.Within(folder, full)).FirstOrDefault(found => found is not null)
+            ?? throw OutsideContent(written ?? path);
+    }
+
+    /// <summary>A folder that a script gives to be searched, which may be a content folder itself.</summary>
+    /// <inheritdoc cref="InContent" path="/exception"/>
+    internal string FolderInContent(string path)
+    {
+        // What would lie in the folder is checked, since the folder itself is not inside a content folder that it equals.
+        InContent(Path.Join(path, "_"), path);
+        return path;
+    }
+
+    /// <summary>A file that a script names, or the error of one that leaves the content.</summary>
+    internal string ContentFile(string name) => Path.IsPathRooted(name) ? InContent(name) : name;
+
+    internal static DuktapeException OutsideContent(string path) =>
+        new($"invalid module path (out of sourceRoot): {path}", ScriptErrorKind.TypeError);
+}
