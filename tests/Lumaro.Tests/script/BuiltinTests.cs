@@ -55,6 +55,9 @@ public sealed class BuiltinTests : ScriptTest
     [InlineData("require('ROOT/first/../elsewhere/secret')",
         "error: invalid module path (out of sourceRoot): ROOT/first/../elsewhere/secret.js")]
     [InlineData("dofile('ROOT/elsewhere/secret')", "error: invalid module path (out of sourceRoot): ROOT/elsewhere/secret.js")]
+    [InlineData("dofile('../elsewhere/secret')", "error: invalid module path (out of sourceRoot): ../elsewhere/secret.js")]
+    [InlineData("dofile('lib/../../elsewhere/secret')",
+        "error: invalid module path (out of sourceRoot): lib/../../elsewhere/secret.js")]
     [InlineData("addSearchPath('ROOT/elsewhere')", "error: invalid module path (out of sourceRoot): ROOT/elsewhere")]
     [InlineData("addSearchPath('/')", "error: invalid module path (out of sourceRoot): /")]
     public void ScriptsReachFilesOnlyInTheContentFolders(string source, string expected) =>

@@ -33,7 +33,21 @@ public sealed partial class DuktapeVM
     }
 
     /// <summary>A file that a script names, or the error of one that leaves the content.</summary>
-    internal string ContentFile(string name) => Path.IsPathRooted(name) ? InContent(name) : name;
+    internal string ContentFile(string name) => Path.IsPathRooted(name) ? InContent(name) : StaysBelow(name);
+
+    // A relative name is looked up below each search path, so one that climbs above its start would leave them all.
+    static string StaysBelow(string name)
+    {
+        try
+        {
+            PathUtils.ExtractPath(name.Replace('\\', '/'), '/');
+            return name;
+        }
+        catch (ArgumentException)
+        {
+            throw OutsideContent(name);
+        }
+    }
 
     internal static DuktapeException OutsideContent(string path) =>
         new($"invalid module path (out of sourceRoot): {path}", ScriptErrorKind.TypeError);
