@@ -41,7 +41,7 @@ public sealed class LumaroCacheManager : Singleton<LumaroCacheManager>
         }
         catch (Exception exception) when (FileUtility.IsFileError(exception))
         {
-            Log.Error($"The cache file {filePath} cannot be written: {exception.Message}");
+            Log.Error($"The cache file {filePath} cannot be written: {FileFailure.Reason(exception)}.");
         }
     }
 
