@@ -30,6 +30,8 @@ sealed class Playback(PlayOptions options)
         var content = options.HostModule is null ? StartConfiguration.Read(options.Folder, options.Config) : null;
         UseModules();
         Application.PersistentDataPath = CreateDataFolder();
+        // A run that was killed while it saved leaves its drafts, which no later save would ever take up.
+        Drafts.ClearStale(Application.PersistentDataPath);
 
         WarmUp.Start();
 

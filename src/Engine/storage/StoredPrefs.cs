@@ -67,20 +67,51 @@ public sealed class StoredPrefs
             (entries, changed) = ([], true);
     }
 
-    /// <exception cref="IOException">The file cannot be written; the old one is still whole.</exception>
+    /// <summary>Deletes every key but those that the embedder keeps.</summary>
+    public static void DeleteAll(Predicate<string> keep)
+    {
+        lock (Gate)
+        {
+            foreach (var key in Entries.Keys.Where(key => !keep(key)).ToList())
+                Entries.Remove(key);
+            changed = true;
+        }
+    }
+
+    /// <exception cref="IOException">The file cannot be written or did not reach the disk; the old one is still whole.</exception>
     public static void Save()
     {
         lock (Gate)
         {
-            if (changed)
-                AtomicFile.WriteAllText(FilePath, JsonConvert.SerializeObject(entries, Format));
+            try
+            {
+                if (changed)
+                    AtomicFile.WriteAllText(FilePath, JsonConvert.SerializeObject(entries, Format));
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                // The runtime's words name the draft, which means nothing to whoever reads them.
+                var reason = FileFailure.Reason(exception);
+                throw new IOException($"The preferences could not be saved to {FilePath}: {reason}.", exception);
+            }
             changed = false;
         }
     }
 
     internal static void Reset()
     {
-        Guard.Run(Save);
+        try
+        {
+            Save();
+        }
+        catch (IOException exception)
+        {
+            Log.Error(exception.Message);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
         lock (Gate)
             (entries, changed) = (null, false);
     }
@@ -108,8 +139,7 @@ public sealed class StoredPrefs
         }
         catch (Exception exception) when (exception is not (IOException or UnauthorizedAccessException))
         {
-            var aside = FilePath + ".corrupt";
-            File.Move(FilePath, aside, overwrite: true);
+            var aside = DamagedFile.SetAside(FilePath);
             Log.Warning($"The preference file {FilePath} is corrupt and has been set aside as {Path.GetFileName(aside)}.");
             return [];
         }

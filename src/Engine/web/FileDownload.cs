@@ -12,7 +12,7 @@ public sealed class FileDownload(string path) : DownloadHandler
         if (status >= 300)
             throw new IOException($"The server answered {status} and its redirection could not be followed.");
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        return draft = new($"{path}.{Guid.NewGuid():N}.tmp", FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
+        return draft = new(Drafts.Begin(path), FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
     }
 
     internal override void Complete()
@@ -29,5 +29,6 @@ public sealed class FileDownload(string path) : DownloadHandler
             return;
         draft.Dispose();
         File.Delete(draft.Name);
+        Drafts.Release(draft.Name);
     }
 }

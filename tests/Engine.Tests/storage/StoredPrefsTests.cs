@@ -65,6 +65,20 @@ public class StoredPrefsTests : EngineTest
         Assert.Equal(LogType.Warning, Assert.Single(Logged.Entries).Type);
     }
 
+    [Fact]
+    public void EveryCorruptFileIsKept()
+    {
+        var file = Files.Write("data/preferences.json", "first");
+        Assert.False(StoredPrefs.HasKey("a"));
+
+        using var nextRun = Restart();
+        Files.Write("data/preferences.json", "second");
+        Assert.False(StoredPrefs.HasKey("a"));
+
+        Assert.Equal(
+            ("first", "second"), (File.ReadAllText(file + ".corrupt"), File.ReadAllText(Files["data/preferences.json_2.corrupt"])));
+    }
+
     FrameLoop Restart()
     {
         Loop.Dispose();

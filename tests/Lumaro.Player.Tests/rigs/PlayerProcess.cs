@@ -11,9 +11,12 @@ public sealed class PlayerProcess : IDisposable
     readonly ConcurrentQueue<string> errors = new();
 
     /// <param name="display">The X display, or null to run without one.</param>
-    public PlayerProcess(IEnumerable<string> arguments, string? display, string workingFolder)
+    /// <param name="runner">A command that runs the player, given its path and arguments after its own, or none.</param>
+    public PlayerProcess(IEnumerable<string> arguments, string? display, string workingFolder, string[]? runner = null)
     {
-        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Lumaro.Player"), arguments)
+        var player = Path.Combine(AppContext.BaseDirectory, "Lumaro.Player");
+        var start = new ProcessStartInfo(
+            runner?[0] ?? player, runner is null ? arguments : [.. runner[1..], player, .. arguments])
         {
             RedirectStandardInput = true,
             RedirectStandardOutput = true,

@@ -31,8 +31,12 @@ public abstract class PlayerTest : IDisposable
         Lumaro(["play", "--data", "data", "--headless", .. arguments]);
 
     /// <summary>Starts <c>lumaro play</c> in a window that fills <see cref="Screen"/>.</summary>
-    protected PlayerProcess PlayInWindow(params string[] arguments) =>
-        Start(["play", "--data", "data", .. WithDefault("--size", FullScreen, arguments)], Screen.Display);
+    protected PlayerProcess PlayInWindow(params string[] arguments) => PlayInWindowUnder(null, arguments);
+
+    /// <inheritdoc cref="PlayInWindow"/>
+    /// <param name="runner">A command such as a tracer, which is given the player's path and arguments after its own.</param>
+    protected PlayerProcess PlayInWindowUnder(string[]? runner, params string[] arguments) =>
+        Start(["play", "--data", "data", .. WithDefault("--size", FullScreen, arguments)], Screen.Display, runner);
 
     /// <summary>
     /// Plays a content in a window for some frames of 1/30 s, which must go without an error, and returns the last.
@@ -48,9 +52,9 @@ public abstract class PlayerTest : IDisposable
     static string[] WithDefault(string option, string value, string[] arguments) =>
         arguments.Contains(option) ? arguments : [option, value, .. arguments];
 
-    PlayerProcess Start(string[] arguments, string? display)
+    PlayerProcess Start(string[] arguments, string? display, string[]? runner = null)
     {
-        players.Add(new(arguments, display, Files.Path));
+        players.Add(new(arguments, display, Files.Path, runner));
         return players[^1];
     }
 }

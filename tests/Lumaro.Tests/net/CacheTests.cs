@@ -37,12 +37,10 @@ public sealed class CacheTests : RuntimeTest
 
     [Theory]
     [InlineData("")]
-    [InlineData("null")]
-    [InlineData("""{"normalEvents":null}""")]
-    [InlineData("""{"normalEvents":[null]}""")]
+    [InlineData("\0\0\0\0")]
     [InlineData("""{"normalEvents":[{"cid":7,"na""")]
-    [InlineData("""{"normalEvents":[{"cid":7,"materials":"[{"}]}""")]
-    public void ABrokenFileIsAnEmptyCache(string text)
+    [InlineData("""{"normalEvents":[{"cid":7}""")]
+    public void ADamagedFileIsSetAsideWithAWarning(string text)
     {
         Files.Write(CacheFile, text);
 
@@ -50,6 +48,40 @@ public sealed class CacheTests : RuntimeTest
         Cache.WriteToDisk();
 
         Assert.Equal("""{"normalEvents":[]}""", File.ReadAllText(Files[CacheFile]));
+        Assert.Equal(text, File.ReadAllText(Files[CacheFile + ".corrupt"]));
+        Assert.Contains("set aside", Assert.Single(Logged.Entries, entry => entry.Type == LogType.Warning).Message);
+    }
+
+    [Theory]
+    [InlineData("null")]
+    [InlineData("""{"normalEvents":null}""")]
+    [InlineData("""{"normalEvents":[null]}""")]
+    public void AFileThatHoldsNoProductIsAnEmptyCache(string text)
+    {
+        Files.Write(CacheFile, text);
+
+        Cache.LoadCache();
+        Cache.WriteToDisk();
+
+        Assert.Equal("""{"normalEvents":[]}""", File.ReadAllText(Files[CacheFile]));
+        Assert.Empty(Directory.GetFiles(Files["data/Cache"], "*.corrupt"));
+        Assert.DoesNotContain(Logged.Entries, entry => entry.Type == LogType.Warning);
+    }
+
+    [Fact]
+    public void AnEntryWithADamagedListKeepsTheRestAndCostsNoOtherEntry()
+    {
+        Files.Write(CacheFile, """
+            {"normalEvents":[{"cid":7,"name":"whole","tags":"[{\"mid\":1,\"name\":\"t\"}]"},
+            {"cid":8,"name":"hurt","materials":"[{","tags":"5"}]}
+            """);
+
+        Cache.LoadCache();
+
+        Assert.Equal(("whole", "t"), (Cache.Query<ArProduct>(7)!.name, Cache.Query<ArProduct>(7)!.tags![0].name));
+        var hurt = Cache.Query<ArProduct>(8)!;
+        Assert.Equal(("hurt", 0, 0), (hurt.name, hurt.materials!.Count, hurt.tags!.Count));
+        Assert.Contains("8", Assert.Single(Logged.Entries, entry => entry.Type == LogType.Warning).Message);
     }
 
     [Fact]

@@ -32,8 +32,9 @@ public sealed class SettingsTests : ScriptTest
         Assert.DoesNotContain("hush", File.ReadAllText(StoredPrefs.FilePath));
         Assert.Equal("hush", new BaseSharedPreference().Get(key));
 
+        Assert.StartsWith("error: Scripts may not delete", Eval($"P.DeleteKey('{key}')"));
         Run("P.DeleteAll()");
-        Assert.Equal("", new BaseSharedPreference().Get(key));
+        Assert.Equal(("hush", ""), (new BaseSharedPreference().Get(key), StoredPrefs.GetString("ar_sdk_key")));
     }
 
     [Fact]

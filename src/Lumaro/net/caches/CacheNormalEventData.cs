@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+
 namespace Lumaro;
 
 /// <summary>The base of the cache file's entries.</summary>
@@ -66,11 +68,11 @@ public sealed class CacheNormalEventData : CacheBaseData
         totalSize = totalSize,
         orientation = orientation,
         coverImageUrl = coverImageUrl,
-        materials = JsonUtil.Deserialization<List<ProductMaterial>>(materials),
+        materials = ListIn<ProductMaterial>(materials),
         sarPid = sarPid,
         updateTime = updateTime,
         cloudRelocUrl = cloudRelocUrl,
-        tags = JsonUtil.Deserialization<List<VL_Tag>>(tags),
+        tags = ListIn<VL_Tag>(tags),
         navEnabled = navEnabled,
         sid = sid,
         distance = distance,
@@ -86,4 +88,31 @@ public sealed class CacheNormalEventData : CacheBaseData
         DownloadState = downloadState,
         UnzipState = unZipState,
     };
+
+    /// <summary>Whether both lists are JSON of their kind; one that is not reads as an empty list.</summary>
+    public bool HasReadableLists()
+    {
+        try
+        {
+            _ = (JsonUtil.Deserialization<List<ProductMaterial>>(materials), JsonUtil.Deserialization<List<VL_Tag>>(tags));
+            return true;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+
+    // A damaged list must not cost the product the rest of what the cache knows of it.
+    static List<T>? ListIn<T>(string? text)
+    {
+        try
+        {
+            return JsonUtil.Deserialization<List<T>>(text);
+        }
+        catch (JsonException)
+        {
+            return [];
+        }
+    }
 }

@@ -41,7 +41,7 @@ public sealed class LumaroCacheManager : Singleton<LumaroCacheManager>
         }
         catch (Exception exception) when (FileUtility.IsFileError(exception))
         {
-            Log.Error($"The cache file {filePath} cannot be written: {exception.Message}");
+            Log.Error($"The cache file {filePath} cannot be written: {FileFailure.Reason(exception)}.");
         }
     }
 
@@ -63,18 +63,59 @@ public sealed class LumaroCacheManager : Singleton<LumaroCacheManager>
 
     LumaroArCache? Read()
     {
+        var path = GetCacheFilePath();
+        string text;
         try
         {
-            var cache = JsonUtil.Deserialization<LumaroArCache>(File.ReadAllText(GetCacheFilePath()));
-            if (cache?.normalEvents is not { } entries || entries.Contains(null!))
+            if (!File.Exists(path))
                 return null;
-            // The lists inside the entries are parsed on demand; a broken one must show now, not in some later query.
-            entries.ForEach(entry => entry.ObtainObject());
-            return cache;
+            text = File.ReadAllText(path);
         }
-        catch (Exception exception) when (exception is JsonException || FileUtility.IsFileError(exception))
+        catch (Exception exception) when (FileUtility.IsFileError(exception))
         {
             return null;
+        }
+
+        LumaroArCache? cache;
+        try
+        {
+            // The strict reader first, since the serializer would take a document that has been cut short for a whole one.
+            cache = JsonUtil.Deserialization(text) is null ? null : JsonUtil.Deserialization<LumaroArCache>(text);
+        }
+        catch (JsonException)
+        {
+            cache = null;
+        }
+        if (cache is null && !IsNull(text))
+        {
+            SetAside(path);
+            return null;
+        }
+        if (cache?.normalEvents is not { } entries)
+            return null;
+
+        entries.RemoveAll(entry => entry is null);
+        if (entries.Where(entry => !entry.HasReadableLists()).Select(entry => entry.cid).ToList() is [_, ..] damaged)
+        {
+            Log.Warning(
+                $"The cache file {path} has damaged material or tag lists, which read as empty, for the products {string.Join(", ", damaged)}.");
+        }
+        return cache;
+    }
+
+    /// <summary>The JSON text null holds no products, so nothing is lost by reading it as an empty cache.</summary>
+    static bool IsNull(string text) => text.Trim() == "null";
+
+    static void SetAside(string path)
+    {
+        try
+        {
+            var aside = DamagedFile.SetAside(path);
+            Log.Warning($"The cache file {path} is damaged and has been set aside as {Path.GetFileName(aside)}.");
+        }
+        catch (Exception exception) when (FileUtility.IsFileError(exception))
+        {
+            Log.Warning($"The cache file {path} is damaged and cannot be set aside: {exception.Message}");
         }
     }
 }

@@ -1,6 +1,9 @@
 namespace Lumaro.Bindings;
 
-/// <summary>The preference store, which scripts share with the SDK settings: all but the secret and the token.</summary>
+/// <summary>
+/// The preference store, which scripts share with the SDK settings: all but the secret and the token, which scripts may
+/// neither read, set nor delete.
+/// </summary>
 [JSBinding("Lumaro.StoredPrefs", typeof(StoredPrefs), Constructible = true)]
 partial class DuktapeJS_Engine_StoredPrefs
 {
@@ -14,10 +17,11 @@ partial class DuktapeJS_Engine_StoredPrefs
         LumaroConfigManager.SpKey.IsSecret(key) ? defaultValue : StoredPrefs.GetString(key ?? "", defaultValue);
 
     static bool BindStatic_HasKey(string? key) => StoredPrefs.HasKey(key ?? "");
-    static void BindStatic_DeleteKey(string? key) => StoredPrefs.DeleteKey(key ?? "");
-    static void BindStatic_DeleteAll() => StoredPrefs.DeleteAll();
+    static void BindStatic_DeleteKey(string? key) => StoredPrefs.DeleteKey(Writable(key, "delete"));
+    // Or a script could wipe the credentials, and every later request would be signed with an empty secret.
+    static void BindStatic_DeleteAll() => StoredPrefs.DeleteAll(keep: LumaroConfigManager.SpKey.IsSecret);
     static void BindStatic_Save() => StoredPrefs.Save();
 
-    static string Writable(string? key) =>
-        LumaroConfigManager.SpKey.IsSecret(key) ? throw new ArgumentException($"Scripts may not set \"{key}\".") : key ?? "";
+    static string Writable(string? key, string change = "set") =>
+        LumaroConfigManager.SpKey.IsSecret(key) ? throw new ArgumentException($"Scripts may not {change} \"{key}\".") : key ?? "";
 }

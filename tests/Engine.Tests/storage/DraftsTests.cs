@@ -1,0 +1,49 @@
+namespace Engine.Tests;
+
+public class DraftsTests : EngineTest
+{
+    const string Hex = "0123456789abcdef0123456789abcdef";
+
+    readonly LoopbackServer server = new();
+
+    public override void Dispose()
+    {
+        server.Dispose();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void ClearingTakesTheDraftsOfAKilledRunAndNoneThatAreBeingWritten()
+    {
+        var killedRun = DateTime.UtcNow.AddHours(-1);
+        string[] stale = [$"data/preferences.json.{Hex}.tmp", $"data/Images/2020_01_02_03_04_05.png.{Hex}.tmp"];
+        string[] others = ["data/notes.tmp", "data/Images/a.png", $"data/a.{Hex[..8]}.tmp", $"data/a.{Hex.ToUpperInvariant()}.tmp"];
+        foreach (var file in stale.Concat(others))
+            File.SetLastWriteTimeUtc(Files.Write(file, "x"), killedRun);
+        // Another program may have begun this draft since this run started.
+        var recent = Files.Write($"data/Cache/Cache.txt.{Hex}.tmp", "x");
+
+        // A download of this run, stalled in the middle of its body, and its draft as old as the killed run's.
+        using var resume = new ManualResetEventSlim();
+        server.On("/clip", exchange =>
+        {
+            exchange.SendHead(200, "Content-Length: 8");
+            exchange.Send("half"u8);
+            exchange.Stall(resume);
+            exchange.Send("done"u8);
+        });
+        var target = Files["data/Downloads/clip.mp4"];
+        var sending = new WebRequest(server.Address + "/clip", "GET", new FileDownload(target)).Send();
+        StepUntil(() => Directory.Exists(Files["data/Downloads"]) && Directory.GetFiles(Files["data/Downloads"]).Length > 0);
+        var live = Assert.Single(Directory.GetFiles(Files["data/Downloads"]));
+        File.SetLastWriteTimeUtc(live, killedRun);
+
+        Assert.Equal(stale.Length, Drafts.ClearStale(Files["data"]));
+
+        Assert.All(stale, file => Assert.False(File.Exists(Files[file]), file));
+        Assert.All([.. others.Select(file => Files[file]), recent, live], file => Assert.True(File.Exists(file), file));
+        resume.Set();
+        StepUntil(() => sending.IsDone);
+        Assert.Equal("halfdone", File.ReadAllText(target));
+    }
+}

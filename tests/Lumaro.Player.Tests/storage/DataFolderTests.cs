@@ -1,0 +1,65 @@
+namespace Lumaro.Player.Tests;
+
+/// <summary>What the player keeps of its data folder when the disk fails it, and what it clears after a killed run.</summary>
+public sealed class DataFolderTests : PlayerTest
+{
+    // Each flush to the disk fails as a dying disk's does: the kernel's answer is real, only the disk is spared.
+    static readonly string[] FailingDisk =
+        ["strace", "-f", "-qq", "-o", "/dev/null", "-e", "trace=fsync", "-e", "inject=fsync:error=EIO"];
+
+    const string Console = """
+        function Console() {}
+        Console.prototype.Start = function () {
+            Lumaro.Event.HappenCallback(this, function (line) { if (line[0] !== '{') (0, eval)(line); });
+        };
+        Console;
+        """;
+
+    [Fact]
+    public void ASaveWhoseDataDidNotReachTheDiskFailsAndKeepsTheOldFile()
+    {
+        string[] kept =
+        [
+            Files.Write("data/preferences.json", """{"count":{"Int":1}}"""),
+            Files.Write("data/Cache/Cache.txt", """{"normalEvents":[{"cid":7}]}"""),
+        ];
+        var before = kept.Select(File.ReadAllText).ToList();
+
+        var player = PlayInWindowUnder(FailingDisk, Files.WriteScriptedContent(Console), "--frames", "100000");
+        Type(player, "Lumaro.StoredPrefs.SetInt('count', 2)");
+        // Split, so that the echo of the line is not taken for its answer.
+        Type(player, "var tell = function (answer) { print(answer.join('')); }");
+        Type(player, "try { Lumaro.StoredPrefs.Save(); tell(['sav', 'ed']); } catch (e) { tell(['not sav', 'ed: ', e.message]); }");
+        Type(player, "Lumaro.Event.Happen(1, 1, 110, '')");
+        var answer = player.WaitFor("saved");
+        Assert.Contains("Images", player.WaitFor(".png"));
+        // The exit of the content ends a run of set length, which writes the cache and the preferences once more.
+        Type(player, "Lumaro.Event.Happen(1, 1, 101, '')");
+        _ = player.ExitCode;
+
+        var sentence = $"The preferences could not be saved to {Files["data/preferences.json"]}: Input/output error.";
+        Assert.Equal($"not saved: {sentence}", answer);
+        Assert.Contains(sentence, player.Errors);
+        Assert.Contains($"The cache file {Files["data/Cache/Cache.txt"]} cannot be written: Input/output error.", player.Errors);
+        Assert.Equal(before, kept.Select(File.ReadAllText));
+        Assert.Empty(Directory.GetFiles(Files["data"], "*.png", SearchOption.AllDirectories));
+        Assert.Empty(Directory.GetFiles(Files["data"], "*.tmp", SearchOption.AllDirectories));
+    }
+
+    [Fact]
+    public void ARunClearsTheDraftsThatAKilledRunLeft()
+    {
+        var killedRun = DateTime.UtcNow.AddHours(-1);
+        const string Hex = "0123456789abcdef0123456789abcdef";
+        string[] drafts = [$"data/preferences.json.{Hex}.tmp", $"data/Images/a.png.{Hex}.tmp"];
+        foreach (var file in drafts.Append("data/Images/a.png"))
+            File.SetLastWriteTimeUtc(Files.Write(file, "x"), killedRun);
+
+        PlayHeadless(Files.WriteScriptedContent("function Idle() {}\nIdle"), "--fixed-fps", "60", "--frames", "3").AssertSucceeds();
+
+        Assert.Equal([Files["data/Images/a.png"]], Directory.GetFiles(Files["data/Images"]));
+        Assert.False(File.Exists(Files[drafts[0]]));
+    }
+
+    static void Type(PlayerProcess player, string line) => player.Input.WriteLine(line);
+}
