@@ -47,6 +47,23 @@ public sealed class DataFolderTests : PlayerTest
     }
 
     [Fact]
+    public void ACacheFileThatCannotBeReadIsSetAsideAndNotWrittenOver()
+    {
+        const string Products = """{"normalEvents":[{"cid":7}]}""";
+        var cache = Files.Write("data/Cache/Cache.txt", Products);
+        // Only the opening of this one file fails, as on a disk with a bad sector under it.
+        string[] unreadable = ["strace", "-f", "-qq", "-o", "/dev/null", "-P", cache, "-e", "trace=openat", "-e", "inject=openat:error=EIO"];
+
+        var player = PlayInWindowUnder(unreadable, Files.WriteScriptedContent("function Idle() {}\nIdle"),
+            "--fixed-fps", "60", "--frames", "3");
+        _ = player.ExitCode;
+
+        Assert.Contains($"The cache file {cache} cannot be read (Input/output error) and has been set aside as Cache.txt.corrupt.",
+            player.Errors);
+        Assert.Equal(Products, File.ReadAllText(cache + ".corrupt"));
+    }
+
+    [Fact]
     public void ARunClearsTheDraftsThatAKilledRunLeft()
     {
         var killedRun = DateTime.UtcNow.AddHours(-1);

@@ -12,6 +12,9 @@ public sealed class LumaroCacheManager : Singleton<LumaroCacheManager>
 
     string filePath = "";
 
+    // A file that could be neither read nor moved aside may still hold products, so the exit must not write over it.
+    bool keepFile;
+
     /// <summary>Where the file is, whether or not it exists.</summary>
     public static string FilePath => Path.Join(ConstPath.RootDirectory(), ConstPath.CacheRootDirectory(), CACHE_FILE_NAME);
 
@@ -19,6 +22,7 @@ public sealed class LumaroCacheManager : Singleton<LumaroCacheManager>
     public void LoadCache()
     {
         filePath = FilePath;
+        keepFile = false;
         lumaroArCache = Read() ?? new();
         EventManager.Instance.AddEventListener(NotificationType.GAME_EXIT, OnGameExitEvent);
     }
@@ -34,6 +38,8 @@ public sealed class LumaroCacheManager : Singleton<LumaroCacheManager>
 
     public void WriteToDisk()
     {
+        if (keepFile)
+            return;
         try
         {
             if (JsonUtil.Serialize(lumaroArCache) is { } json)
@@ -73,6 +79,7 @@ public sealed class LumaroCacheManager : Singleton<LumaroCacheManager>
         }
         catch (Exception exception) when (FileUtility.IsFileError(exception))
         {
+            SetAside(path, $"cannot be read ({FileFailure.Reason(exception)})");
             return null;
         }
 
@@ -88,7 +95,7 @@ public sealed class LumaroCacheManager : Singleton<LumaroCacheManager>
         }
         if (cache is null && !IsNull(text))
         {
-            SetAside(path);
+            SetAside(path, "is damaged");
             return null;
         }
         if (cache?.normalEvents is not { } entries)
@@ -106,16 +113,18 @@ public sealed class LumaroCacheManager : Singleton<LumaroCacheManager>
     /// <summary>The JSON text null holds no products, so nothing is lost by reading it as an empty cache.</summary>
     static bool IsNull(string text) => text.Trim() == "null";
 
-    static void SetAside(string path)
+    void SetAside(string path, string trouble)
     {
         try
         {
             var aside = DamagedFile.SetAside(path);
-            Log.Warning($"The cache file {path} is damaged and has been set aside as {Path.GetFileName(aside)}.");
+            Log.Warning($"The cache file {path} {trouble} and has been set aside as {Path.GetFileName(aside)}.");
         }
         catch (Exception exception) when (FileUtility.IsFileError(exception))
         {
-            Log.Warning($"The cache file {path} is damaged and cannot be set aside: {exception.Message}");
+            keepFile = true;
+            Log.Warning($"The cache file {path} {trouble} and cannot be set aside ({FileFailure.Reason(exception)}), " +
+                "so it is left as it is.");
         }
     }
 }
