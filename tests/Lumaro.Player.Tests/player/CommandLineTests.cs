@@ -42,13 +42,15 @@ public sealed class CommandLineTests : PlayerTest
         Assert.DoesNotContain(player.Errors, line => line.Contains("   at "));
     }
 
-    [Fact]
-    public void AMalformedModelIsNamedAndFailsTheRunThoughTheScenePlays()
+    [Theory]
+    [InlineData("{ name: 'Crate' }", "scenedesc.json: models[0] needs a number for \"enable\".")]
+    [InlineData("{ name: 'Crate', enable: 1, luapath: ['../elsewhere.js'] }", "lies outside the scene folder.")]
+    public void AMalformedModelIsAWarningAndTheScenePlays(string model, string warning)
     {
-        var player = PlayHeadless(Files.WriteContent(models: "{ name: 'Crate' }"), "--fixed-fps", "60", "--frames", "1");
+        var player = PlayHeadless(Files.WriteContent(models: model), "--fixed-fps", "60", "--frames", "1");
 
-        Assert.Equal(1, player.ExitCode);
-        Assert.EndsWith("scenedesc.json: models[0] needs a number for \"enable\".", Assert.Single(player.Errors));
+        Assert.Equal(0, player.ExitCode);
+        Assert.EndsWith(warning, Assert.Single(player.Errors));
         player.WaitFor("Load Scene: Main");
     }
 

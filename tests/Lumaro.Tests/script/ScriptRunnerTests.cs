@@ -69,17 +69,17 @@ public sealed class ScriptRunnerTests : ScriptTest
     [InlineData("function A() {}\nA.prototype.Update = function () { throw new Error('no'); }; A", "script1.js:2", 3)]
     [InlineData("function A() {} Object.defineProperty(A.prototype, 'Start', { get: function () { throw 'trap'; } }); A",
         "trap", 1)]
-    [InlineData("42", "The script should return a function\n", 0)]
+    [InlineData("42", "The script should return a function", 1)]
     [InlineData("", "is missing or empty", 1)]
     public void ABrokenScriptIsReportedAndTheOthersGoOn(string source, string reported, int errors)
     {
-        var before = DuktapeAux.UncaughtErrors;
+        var before = DuktapeAux.Failures;
         Attach(new(), source);
         Set("healthy", Attach(new(), Counter).GetModuleInstance());
         Step(3);
 
         Assert.Contains(Logged.Lines, line => line.Contains(reported) && line.StartsWith("[JSError]") == errors > 0);
-        Assert.Equal(errors, DuktapeAux.UncaughtErrors - before);
+        Assert.Equal(errors, DuktapeAux.Failures - before);
         Assert.Equal("3", Eval("healthy.frames"));
         Assert.Equal(0, DuktapeDLL.duk_get_top(VM.ctx));
     }
