@@ -31,6 +31,21 @@ public sealed class ScriptedRunTests : PlayerTest
         Assert.Contains(reported, player.Errors[0]);
     }
 
+    [Fact]
+    public void AnErrorOfEveryFrameIsPrintedWholeOnceAndThenCountedEachSecond()
+    {
+        var player = Play("Subject.prototype.Update = function () { throw new Error('every frame'); };", "--frames", "150");
+
+        Assert.Equal(1, player.ExitCode);
+        Assert.Equal(
+            [
+                "[JSError] Error: every frame", $"    at [anon] ({Files["content/10001/content.js"]}:2)",
+                "[JSError] Error: every frame … again 60 times", "[JSError] Error: every frame … again 60 times",
+                "[JSError] Error: every frame … again 29 times",
+            ],
+            player.Errors);
+    }
+
     [Theory]
     [InlineData("INT", 130)]
     [InlineData("TERM", 143)]

@@ -85,6 +85,40 @@ public sealed class ScriptRunnerTests : ScriptTest
     }
 
     [Fact]
+    public void AnErrorOfEveryFrameIsCountedEachTimeAndPrintedOnceASecond()
+    {
+        var before = DuktapeAux.Failures;
+        Attach(new(), "function A() {}\nA.prototype.Update = function () { throw new Error('again'); };\nA");
+        Step(75);
+
+        Assert.Equal(75, DuktapeAux.Failures - before);
+        Assert.Collection(Logged.Errors,
+            first => Assert.Equal("[JSError] Error: again\n    at [anon] (script1.js:2)", first.Replace(Files["scripts"] + "/", "")),
+            repeats => Assert.Equal("[JSError] Error: again … again 50 times", repeats));
+    }
+
+    [Fact]
+    public void APoseThatIsNotFiniteNamesTheScriptThatGaveIt()
+    {
+        var node = new SceneNode("Mover");
+        Attach(node, """
+            function Mover(node) { this.node = node; }
+            Mover.prototype.Update = function move() {
+              this.node.transform.localScale = new Lumaro.Vector3(1, 0 / 0, 1); };
+            Mover
+            """);
+        Step(2);
+        node.Transform.LocalPosition = new(float.PositiveInfinity);
+
+        Assert.Equal(
+            [
+                $"The scale given to \"Mover\" by move ({Files["scripts/script1.js"]}:3) is not finite and was ignored.",
+                "The position given to \"Mover\" is not finite and was ignored.",
+            ],
+            Logged.Errors);
+    }
+
+    [Fact]
     public void ARecordedMethodOutlivesItsPlaceOnThePrototype()
     {
         Set("counter", Attach(new(), Counter).GetModuleInstance());

@@ -49,6 +49,7 @@ public static class DuktapeAux
     internal static void Install(IntPtr ctx)
     {
         printStacktrace = false;
+        CallSite.Describe = ScriptCaller.Describe;
         using var scope = new StackScope(ctx);
         duk_push_global_object(ctx);
         Add("print", PrintInfo, DUK_VARARGS);
@@ -88,7 +89,7 @@ public static class DuktapeAux
     static string StackOf(IntPtr ctx, int idx) => SourcePosition.Tidy(Describe(ctx, idx, "stack"));
 
     static void Print(string text, string? filename) =>
-        Log.Error(filename is null ? $"[JSError] {text}" : $"[JSError][{filename}] {text}");
+        RepeatedErrors.Write(filename is null ? $"[JSError] {text}" : $"[JSError][{filename}] {text}");
 
     static string TextOf(IntPtr ctx, int idx) => DuktapeBinding.duk_get_object(ctx, idx, out var native)
         ? native is null or EngineObject { IsDestroyed: true } ? "(null)" : ScriptTypes.TextOf(native)
