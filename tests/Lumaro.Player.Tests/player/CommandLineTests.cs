@@ -26,6 +26,23 @@ public sealed class CommandLineTests : PlayerTest
     }
 
     [Theory]
+    [InlineData("--data", "folder")]
+    [InlineData("--config", "file")]
+    [InlineData("--host-module", "file")]
+    [InlineData("--ar-module", "file")]
+    [InlineData("--screenshot", "file")]
+    public void AnEmptyNameIsRefusedAsWrongOnTheCommandLine(string option, string what)
+    {
+        Files.WriteContent();
+        var player = Lumaro("play", "content", option, "", "--frames", "0");
+
+        Assert.Equal(2, player.ExitCode);
+        Assert.Equal(
+            $"lumaro: {option} needs the name of a {what}, not an empty text; see \"lumaro play --help\".",
+            Assert.Single(player.Errors));
+    }
+
+    [Theory]
     [InlineData("start.json", "{ content: { navEnabled: 'perhaps' } }", "content.navEnabled must be true or false.")]
     [InlineData("10001/scenedesc.json", "{ name: 'Main'", "scenedesc.json: ")]
     [InlineData("10001/Main.engine3d",
