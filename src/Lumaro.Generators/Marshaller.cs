@@ -34,7 +34,8 @@ sealed class Marshaller(Compilation compilation)
             Crossing.Handle => Call("duk_get_classvalue") + required,
             Crossing.Delegate => Call($"duk_{(value.Has("Borrowed") ? "borrow" : "get")}_delegate<{type}>") + required +
                 RequireAdapter(value.Type),
-            Crossing.Type => Call("duk_get_type") + required,
+            Crossing.Type => Call("duk_get_type") + (value.IsNullable || index == This ? required
+                : $"\nif ({name} is null) throw ClassRequired(ctx, {index}, \"{value.Name}\");"),
             Crossing.Var => Call("duk_get_var"),
             Crossing.Optional => UnlessNull(Read(Underlying(value), index, given)),
             Crossing.Class when value.IsNullable && index != This =>

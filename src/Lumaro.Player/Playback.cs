@@ -14,7 +14,6 @@ sealed class Playback(PlayOptions options)
 
     int? loadedInFrame;
     bool failed;
-    bool flawed;
 
     /// <summary>Only the desktop host in a window has somebody at the keys who could start the content again.</summary>
     bool OutlastsContent => options is { Headless: false, Frames: null, HostModule: null };
@@ -43,6 +42,7 @@ sealed class Playback(PlayOptions options)
             : new DesktopWindow(content is null ? "Lumaro" : $"{content.Name} - Lumaro", width, height, options.FixedFps is null);
         // Simulated time would be heard as noise.
         using var sound = options is { Headless: false, FixedFps: null } ? new SoundOutput() : null;
+        int? signal;
         using (var loop = new FrameLoop(options.FixedFps is { } fps ? new FixedClock(fps) : new RealClock(), window))
         {
             ContentStatus.Changed += Follow;
@@ -52,11 +52,16 @@ sealed class Playback(PlayOptions options)
 
             while (!Application.IsQuitRequested && !IsStuck && !(FrameTime.FrameCount - loadedInFrame >= options.Frames))
                 loop.Step();
+            signal = terminal.Signal;
             if (options.Screenshot is { } file && loadedInFrame is not null)
                 WriteScreenshot(file);
         }
-        failed |= flawed || (options.Frames is not null && DuktapeAux.UncaughtErrors > 0);
-        return IsStuck ? ExitCode.CannotRun : failed ? ExitCode.ContentFailed : ExitCode.Success;
+        // Warnings never change the outcome: only a failed load, or a failed script in a run of a set length, does.
+        failed |= options.Frames is not null && DuktapeAux.Failures > 0;
+        return signal is { } number ? ExitCode.Signalled + number
+            : IsStuck ? ExitCode.CannotRun
+            : failed ? ExitCode.ContentFailed
+            : ExitCode.Success;
     }
 
     void UseModules()
@@ -113,9 +118,6 @@ sealed class Playback(PlayOptions options)
                 failed = true;
                 if (loadedInFrame is null)
                     Application.Quit();
-                break;
-            case ContentStage.Flawed:
-                flawed = !OutlastsContent;
                 break;
             case ContentStage.Exited when !OutlastsContent:
                 Application.Quit();

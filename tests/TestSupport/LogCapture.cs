@@ -16,6 +16,9 @@ public sealed class LogCapture : IDisposable
     public IReadOnlyList<string> Errors =>
         [.. entries.Where(entry => entry.Type is LogType.Error or LogType.Exception).Select(entry => entry.Message)];
 
+    public IReadOnlyList<string> Warnings =>
+        [.. entries.Where(entry => entry.Type == LogType.Warning).Select(entry => entry.Message)];
+
     public void Clear() => entries.Clear();
 
     public void Dispose() => Log.Received -= entries.Enqueue;

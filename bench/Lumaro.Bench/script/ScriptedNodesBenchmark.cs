@@ -39,7 +39,7 @@ sealed class ScriptedNodesBenchmark : IBenchmark
         var amongFew = Measure.Time(loop.Step) * 1000 / Few;
         Measure.Report($"a node among {Many}", amongMany, $"among {Few}", amongFew, atMost: 1.25, "µs");
 
-        if (DuktapeAux.UncaughtErrors > 0)
+        if (DuktapeAux.Failures > 0)
             throw new InvalidOperationException("The script failed, so the figures mean nothing.");
     }
 

@@ -81,6 +81,7 @@ public sealed class FrameLoop : IDisposable
         Network.Reset();
         Application.Reset();
         MainThread.Reset();
+        RepeatedErrors.Reset();
         current = null;
     }
 }

@@ -166,7 +166,7 @@ public partial class Transform : Component
         ThrowIfDestroyed();
         if (!finite)
         {
-            Log.Error($"The {what} given to \"{Name}\" is not finite and was ignored.");
+            RepeatedErrors.Write($"The {what} given to \"{Name}\"{CallSite.By()} is not finite and was ignored.");
             return false;
         }
         if (!target.Equals(value))

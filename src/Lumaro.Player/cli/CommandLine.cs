@@ -46,18 +46,18 @@ public static class CommandLine
                 ? Refuse<string>(result, $"There is no option {text}")
                 : text,
         };
-        var config = Option<string>("--config", "FILE",
+        var config = PathOption("--config", "FILE",
             "content-start configuration (default: FOLDER/start.json, else a minimal one)");
-        var data = Option<string>("--data", "DIR", "persistent data folder (default: the user's data directory)");
+        var data = PathOption("--data", "DIR", "persistent data folder (default: the user's data directory)");
         var size = Option("--size", "WxH", "window size", $"a size such as 1280x720, up to {LargestSide} a side", ParseSize);
         var headless = new Option<bool>("--headless") { Description = "no window, sound or pictures; the same frame loop" };
         var fixedFps = Option<double>("--fixed-fps", "N", "every frame advances 1/N s and nothing waits for the wall clock",
             "a number from 1 to 10000", text => double.TryParse(text, out var fps) && fps is >= 1 and <= 10000 ? fps : null);
         var frames = Option<int>("--frames", "N", "quit N frames after the content scene has loaded",
             "a whole number that is not negative", text => int.TryParse(text, out var count) && count >= 0 ? count : null);
-        var screenshot = Option<string>("--screenshot", "FILE", "write the last frame as PNG");
-        var hostModule = Option<string>("--host-module", "FILE", "a native host library in place of the desktop host");
-        var arModule = Option<string>("--ar-module", "FILE", "a native AR library in place of the simulator");
+        var screenshot = PathOption("--screenshot", "FILE", "write the last frame as PNG");
+        var hostModule = PathOption("--host-module", "FILE", "a native host library in place of the desktop host");
+        var arModule = PathOption("--ar-module", "FILE", "a native AR library in place of the simulator");
 
         var play = new Command("play", "Plays a content folder.")
         {
@@ -75,8 +75,15 @@ public static class CommandLine
         return play;
     }
 
-    static Option<T?> Option<T>(string name, string value, string description) =>
-        new(name) { HelpName = value, Description = description };
+    /// <summary>An option that names a file, or with "DIR" a folder; an empty name is refused, since it means none.</summary>
+    static Option<string?> PathOption(string name, string value, string description) => new(name)
+    {
+        HelpName = value,
+        Description = description,
+        CustomParser = result => result.Tokens[0].Value is { Length: > 0 } path
+            ? path
+            : Refuse<string>(result, $"{name} needs the name of a {(value == "DIR" ? "folder" : "file")}, not an empty text"),
+    };
 
     static Option<T?> Option<T>(string name, string value, string description, string expected, Func<string, T?> parse)
         where T : struct => new(name)

@@ -7,6 +7,7 @@ sealed class Terminal : IDisposable
 {
     readonly PosixSignalRegistration[] signals;
     int interruptions;
+    int firstSignal;
 
     public Terminal()
     {
@@ -16,11 +17,22 @@ sealed class Terminal : IDisposable
             signal => PosixSignalRegistration.Create(signal, Interrupt));
     }
 
+    /// <summary>The number of the first signal that asked the player to stop, or null while none has.</summary>
+    public int? Signal => Volatile.Read(ref firstSignal) is > 0 and var number ? number : null;
+
     public void Dispose()
     {
         Log.Received -= Print;
         Array.ForEach(signals, signal => signal.Dispose());
     }
+
+    // PosixSignal's own values are not the system's numbers, which the exit code is made of.
+    static int NumberOf(PosixSignal signal) => signal switch
+    {
+        PosixSignal.SIGHUP => 1,
+        PosixSignal.SIGINT => 2,
+        _ => 15,
+    };
 
     static void Print(LogEntry entry) => (entry.Type == LogType.Info ? Console.Out : Console.Error).WriteLine(entry.Message);
 
@@ -28,6 +40,8 @@ sealed class Terminal : IDisposable
     {
         // The first signal asks for an orderly exit. The second takes its usual course, for a script that never returns.
         context.Cancel = Interlocked.Increment(ref interruptions) == 1;
+        if (context.Cancel)
+            Volatile.Write(ref firstSignal, NumberOf(context.Signal));
         Application.Quit();
         if (context is { Cancel: true, Signal: PosixSignal.SIGINT })
             Console.WriteLine("Exiting. Press Ctrl+C again to stop at once.");

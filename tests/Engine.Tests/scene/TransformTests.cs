@@ -63,6 +63,27 @@ public class TransformTests : EngineTest
     }
 
     [Fact]
+    public void APoseRefusedEveryFrameIsCountedOnceASecondByTheLoopsClock()
+    {
+        const string Refused = "The position given to \"child\" is not finite and was ignored.";
+        for (var frame = 1; frame <= 125; frame++)
+        {
+            Step();
+            child.Position = new(float.NaN);
+            if (frame == 60)
+                child.LocalScale = new(float.NegativeInfinity);
+        }
+        Loop.Dispose();
+
+        Assert.Equal(
+            [
+                Refused, $"{Refused} … again 50 times", "The scale given to \"child\" is not finite and was ignored.",
+                $"{Refused} … again 50 times", $"{Refused} … again 24 times",
+            ],
+            Logged.Errors);
+    }
+
+    [Fact]
     public void AFlattenedParentDoesNotPoisonItsChildren()
     {
         parent.LocalScale = new(1, 0, 1);

@@ -27,7 +27,7 @@ public sealed class ArModuleTests : PlayerTest
 
         Assert.EndsWith("heard 10000 10000 at 1 2 3", player.WaitFor("heard 1"));
         player.Interrupt();
-        player.AssertSucceeds();
+        player.AssertEndsInterrupted();
         player.WaitFor("-ar- StopAR");
     }
 

@@ -48,7 +48,7 @@ public sealed class MediaTests : PlayerTest
         Wait.Until(() => MediaFiles.FindProcesses(Files["data/Video"]).Length > 0);
         Assert.NotEqual(SessionOf(player.Id), SessionOf(MediaFiles.FindProcesses(Files["data/Video"])[0].Id));
         player.Interrupt();
-        player.AssertSucceeds();
+        player.AssertEndsInterrupted();
 
         MediaFiles.ReadPictures(Assert.Single(Directory.GetFiles(Files["data/Video"])))[^1].AssertPixel(8, 13, "#00ff00", 16);
         Assert.Empty(MediaFiles.FindProcesses(Files.Path));

@@ -18,6 +18,6 @@ public sealed class MapWindowTests : PlayerTest
         Screen.Press("F4");
         Screen.WaitFor(picture => picture.CountPixels(RouteLine) + picture.CountPixels(Arrow) < 20, "the route gone");
         player.Interrupt();
-        player.AssertSucceeds();
+        player.AssertEndsInterrupted();
     }
 }

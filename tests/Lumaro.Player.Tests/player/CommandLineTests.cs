@@ -26,6 +26,23 @@ public sealed class CommandLineTests : PlayerTest
     }
 
     [Theory]
+    [InlineData("--data", "folder")]
+    [InlineData("--config", "file")]
+    [InlineData("--host-module", "file")]
+    [InlineData("--ar-module", "file")]
+    [InlineData("--screenshot", "file")]
+    public void AnEmptyNameIsRefusedAsWrongOnTheCommandLine(string option, string what)
+    {
+        Files.WriteContent();
+        var player = Lumaro("play", "content", option, "", "--frames", "0");
+
+        Assert.Equal(2, player.ExitCode);
+        Assert.Equal(
+            $"lumaro: {option} needs the name of a {what}, not an empty text; see \"lumaro play --help\".",
+            Assert.Single(player.Errors));
+    }
+
+    [Theory]
     [InlineData("start.json", "{ content: { navEnabled: 'perhaps' } }", "content.navEnabled must be true or false.")]
     [InlineData("10001/scenedesc.json", "{ name: 'Main'", "scenedesc.json: ")]
     [InlineData("10001/Main.engine3d",
@@ -42,13 +59,15 @@ public sealed class CommandLineTests : PlayerTest
         Assert.DoesNotContain(player.Errors, line => line.Contains("   at "));
     }
 
-    [Fact]
-    public void AMalformedModelIsNamedAndFailsTheRunThoughTheScenePlays()
+    [Theory]
+    [InlineData("{ name: 'Crate' }", "scenedesc.json: models[0] needs a number for \"enable\".")]
+    [InlineData("{ name: 'Crate', enable: 1, luapath: ['../elsewhere.js'] }", "lies outside the scene folder.")]
+    public void AMalformedModelIsAWarningAndTheScenePlays(string model, string warning)
     {
-        var player = PlayHeadless(Files.WriteContent(models: "{ name: 'Crate' }"), "--fixed-fps", "60", "--frames", "1");
+        var player = PlayHeadless(Files.WriteContent(models: model), "--fixed-fps", "60", "--frames", "1");
 
-        Assert.Equal(1, player.ExitCode);
-        Assert.EndsWith("scenedesc.json: models[0] needs a number for \"enable\".", Assert.Single(player.Errors));
+        Assert.Equal(0, player.ExitCode);
+        Assert.EndsWith(warning, Assert.Single(player.Errors));
         player.WaitFor("Load Scene: Main");
     }
 

@@ -13,7 +13,7 @@ public sealed class DamagedContentRunTests : PlayerTest
     [InlineData("showroom", 928, 0)] // An event of simulation.json is null: the simulator says so, and the content plays.
     [InlineData("venue", 708, 0)] // A floor's geojson.json cut off: the map lacks it, and the content plays.
     [InlineData("venue", 1530, 1)] // A texture of the bundle climbs out of its folder: the load fails.
-    [InlineData("venue-orrery", 978, 1)] // A script named "/etc/hostname": the description is flawed, and the content plays.
+    [InlineData("venue-orrery", 978, 0)] // A script named "/etc/hostname": a warning, and the content plays.
     public void TheProgramEndsWithOneSentenceOrPlaysOn(string sample, int seed, int expectedExitCode)
     {
         var mutation = ContentMutation.Apply(Repository.PathOf($"samples/{sample}"), Files[sample], seed);

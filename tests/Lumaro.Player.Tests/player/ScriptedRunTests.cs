@@ -17,12 +17,51 @@ public sealed class ScriptedRunTests : PlayerTest
             player.Output.Where(line => line.StartsWith("said ")));
     }
 
-    [Fact]
-    public void AnUncaughtScriptErrorFailsARunOfSetLength()
+    [Theory]
+    [InlineData("function Subject() {}\nSubject.prototype.Start = function () { throw new Error('on purpose'); };\nSubject",
+        "on purpose")]
+    [InlineData("function Subject() {\n", "SyntaxError")]
+    [InlineData("function Subject() {}\nvar ready = true;", "should return a function")]
+    [InlineData("function Subject() {}\nSubject.prototype.Update = function () { no.such; };\nSubject", "ReferenceError")]
+    public void AFailedScriptFailsARunOfSetLength(string script, string reported)
     {
-        var player = Play("Subject.prototype.Start = function () { throw new Error('on purpose'); };", "--frames", "3");
+        var player = PlayHeadless(Files.WriteScriptedContent(script), "--fixed-fps", "60", "--frames", "3");
+
         Assert.Equal(1, player.ExitCode);
-        Assert.Contains("on purpose", player.Errors[0]);
+        Assert.Contains(reported, player.Errors[0]);
+    }
+
+    [Fact]
+    public void AnErrorOfEveryFrameIsPrintedWholeOnceAndThenCountedEachSecond()
+    {
+        var player = Play("Subject.prototype.Update = function () { throw new Error('every frame'); };", "--frames", "150");
+
+        Assert.Equal(1, player.ExitCode);
+        Assert.Equal(
+            [
+                "[JSError] Error: every frame", $"    at [anon] ({Files["content/10001/content.js"]}:2)",
+                "[JSError] Error: every frame … again 60 times", "[JSError] Error: every frame … again 60 times",
+                "[JSError] Error: every frame … again 29 times",
+            ],
+            player.Errors);
+    }
+
+    [Theory]
+    [InlineData("INT", 130)]
+    [InlineData("TERM", 143)]
+    [InlineData("HUP", 129)]
+    public void ARunEndedByASignalSaysSoAfterItsOrderlyExit(string signal, int exitCode)
+    {
+        var player = Play("""
+            Subject.prototype.Update = function () { if (!this.said) print('said update'); this.said = true; };
+            Subject.prototype.OnApplicationQuit = function () { print('said quit'); };
+            """);
+        player.WaitFor("said update");
+        player.Signal(signal);
+
+        Assert.Equal(exitCode, player.ExitCode);
+        player.WaitFor("said quit");
+        Assert.Empty(player.Errors);
     }
 
     [Fact]

@@ -41,7 +41,7 @@ public sealed class WindowTests : PlayerTest
         WaitForMiddle("#0000ff");
 
         player.Interrupt();
-        player.AssertSucceeds();
+        player.AssertEndsInterrupted();
         player.WaitFor("has been unloaded successfully", times: 3);
     }
 
@@ -60,7 +60,7 @@ public sealed class WindowTests : PlayerTest
         Screen.Press("F5");
         WaitForMiddle("#00ff00");
         player.Interrupt();
-        Assert.Equal(0, player.ExitCode);
+        Assert.Equal(130, player.ExitCode);
     }
 
     /// <summary>A content whose one colour fills the window, wherever the camera is taken.</summary>

@@ -72,10 +72,18 @@ public sealed class PlayerProcess : IDisposable
     public void WaitUntilLoaded(int times = 1) => WaitFor("LAREventTypeLoadMainContentSuccess", times);
 
     /// <summary>What Ctrl+C does in a terminal.</summary>
-    public void Interrupt() => Wait.ForCommand("sh", ["-c", $"kill -INT {process.Id}"]);
+    public void Interrupt() => Signal("INT");
+
+    /// <summary>Sends a signal by its name, such as "TERM", through the system's own <c>kill</c>.</summary>
+    public void Signal(string name) => Wait.ForCommand("kill", [$"-{name}", $"{process.Id}"]);
 
     /// <summary>Waits for the end, which must be a success with nothing on the error stream.</summary>
-    public void AssertSucceeds() => Assert.True(ExitCode == 0 && errors.IsEmpty, $"Exit code {ExitCode}.\n{this}");
+    public void AssertSucceeds() => AssertEnds(0);
+
+    /// <summary>Waits for the orderly end after Ctrl+C, which exits as a shell expects of SIGINT, with no error.</summary>
+    public void AssertEndsInterrupted() => AssertEnds(130);
+
+    void AssertEnds(int code) => Assert.True(ExitCode == code && errors.IsEmpty, $"Exit code {ExitCode}.\n{this}");
 
     public override string ToString() =>
         string.Join('\n', ["Output ends:", .. output.TakeLast(15), "Errors:", .. errors.Take(15)]);

@@ -54,7 +54,7 @@ public sealed class UiWindowTests : PlayerTest
         Assert.EndsWith("typed [wwd Awwd A], walked 0.00", player.WaitFor("typed ["));
 
         player.Interrupt();
-        player.AssertSucceeds();
+        player.AssertEndsInterrupted();
     }
 
     void WaitForSign(string color) => Screen.WaitFor(picture => picture[Middle, 270] == Pictures.Parse(color), $"a {color} sign");

@@ -38,11 +38,13 @@ public sealed class BridgeTests : ScriptTest
     [Fact]
     public void ErrorsInMembersArePrintedAndForwardingGoesOn()
     {
+        var before = DuktapeAux.Failures;
         Run("var o = new Listener(); o.Awake = o.Update = function () { throw new Error('oops'); }; bridge.setBridge(o)");
         Step(2);
 
         Assert.Equal("OnEnable Start LateUpdate LateUpdate", Heard);
-        Assert.Equal(3, Logged.Errors.Count(line => line.Contains("oops")));
+        Assert.Equal(3, DuktapeAux.Failures - before);
+        Assert.All(Logged.Errors, line => Assert.Contains("oops", line));
     }
 
     [Fact]

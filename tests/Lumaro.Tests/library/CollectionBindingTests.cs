@@ -9,7 +9,7 @@ public sealed class CollectionBindingTests : LibraryTest
     [InlineData("a = A.CreateInstance(S, 1, 1, 1, 2); a.setValue(new S([65]), 0, 0, 0, 1); S.Concat(a.getValue(0, 0, 0, 1))",
         "A")]
     [InlineData("b = A.CreateInstance(System.Byte, 4); [b instanceof Uint8Array, b.length]", "true,4")]
-    [InlineData("A.CreateInstance('No.Such', 1)", "error: Value cannot be null. (Parameter 'elementType')")]
+    [InlineData("A.CreateInstance('No.Such', 1)", "error: elementType must be a class, such as Lumaro.SceneNode, or its full name, not \"No.Such\".")]
     [InlineData("a = words('x y'); a.setValue(a.getValue(0), 1.9); [show(a), A.LastIndexOf(a, a.getValue(0))]", "x|x,1")]
     [InlineData("words('x').setValue('y', 0)", "error: DUK_TYPE_STRING type mismatch System.Object")]
     [InlineData("words('x').getValue(1)", "error: Index was outside the bounds of the array.")]

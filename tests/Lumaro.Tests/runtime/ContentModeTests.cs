@@ -29,12 +29,8 @@ public sealed class ContentModeTests : RuntimeTest
             """));
 
         Assert.Equal(["a on Two", "b on Two", "d on Hidden"], Said);
-        Assert.Equal(
-            [
-                $"{Files["content/10001/scenedesc.json"]}: models[3] needs a number for \"enable\".",
-                "Engine_SceneParser_maybe runnerscript is missing in Shelf/Hidden",
-            ],
-            Logged.Errors);
+        Assert.Equal([$"{Files["content/10001/scenedesc.json"]}: models[3] needs a number for \"enable\"."], Logged.Warnings);
+        Assert.Equal(["Engine_SceneParser_maybe runnerscript is missing in Shelf/Hidden"], Logged.Errors);
     }
 
     [Theory]
@@ -48,7 +44,8 @@ public sealed class ContentModeTests : RuntimeTest
         Start(Files.WriteContent($"{{ name: 'Orphan', components: [ {Runner} ] }}", $"{{ name: 'Orphan', {model} }}"));
 
         Assert.Empty(Said);
-        Assert.Equal([$"{Files["content/10001/scenedesc.json"]}: {complaint}"], Logged.Errors);
+        Assert.Equal([$"{Files["content/10001/scenedesc.json"]}: {complaint}"], Logged.Warnings);
+        Assert.Empty(Logged.Errors);
     }
 
     [Fact]

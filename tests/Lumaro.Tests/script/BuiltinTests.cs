@@ -113,10 +113,12 @@ public sealed class BuiltinTests : ScriptTest
             }, 50, 1, { n: 2 });
             """);
         Assert.Equal("", Eval("calls"));
+        var before = DuktapeAux.Failures;
         StepSeconds(1);
 
         Assert.Equal("once,3,3,3", Eval("calls"));
-        Assert.Equal(3, Logged.Errors.Count);
+        Assert.Equal(3, DuktapeAux.Failures - before);
+        Assert.StartsWith("[JSError] Error: goes on", Assert.Single(Logged.Errors));
         Assert.Equal("false,undefined", Eval("[clearTimeout(once), typeof clearTimeout('5')]"));
     }
 

@@ -62,11 +62,12 @@ public sealed class RobustnessTests : ScriptTest
     [Fact]
     public void AScriptThatFillsThePoolIsNamedAndCanLetGo()
     {
+        var before = DuktapeAux.Failures;
         Attach(new(), "var hog; function Hog() {}\nHog.prototype.Update = function () { for (;;) hog = { next: hog }; }; Hog");
         Step(3);
 
-        Assert.Equal(
-            3, Logged.Errors.Count(line => line.StartsWith("[JSError] Error: alloc failed") && line.Contains("script1.js:2")));
+        Assert.Equal(3, DuktapeAux.Failures - before);
+        Assert.Contains(Logged.Errors, line => line.StartsWith("[JSError] Error: alloc failed") && line.Contains("script1.js:2"));
         Run("hog = null;");
         AssertUsable();
     }

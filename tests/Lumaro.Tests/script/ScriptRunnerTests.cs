@@ -97,17 +97,17 @@ public sealed class ScriptRunnerTests : ScriptTest
     [InlineData("function A() {}\nA.prototype.Update = function () { throw new Error('no'); }; A", "script1.js:2", 3)]
     [InlineData("function A() {} Object.defineProperty(A.prototype, 'Start', { get: function () { throw 'trap'; } }); A",
         "trap", 1)]
-    [InlineData("42", "The script should return a function\n", 0)]
+    [InlineData("42", "The script should return a function", 1)]
     [InlineData("", "is missing or empty", 1)]
     public void ABrokenScriptIsReportedAndTheOthersGoOn(string source, string reported, int errors)
     {
-        var before = DuktapeAux.UncaughtErrors;
+        var before = DuktapeAux.Failures;
         Attach(new(), source);
         Set("healthy", Attach(new(), Counter).GetModuleInstance());
         Step(3);
 
         Assert.Contains(Logged.Lines, line => line.Contains(reported) && line.StartsWith("[JSError]") == errors > 0);
-        Assert.Equal(errors, DuktapeAux.UncaughtErrors - before);
+        Assert.Equal(errors, DuktapeAux.Failures - before);
         Assert.Equal("3", Eval("healthy.frames"));
         Assert.Equal(0, DuktapeDLL.duk_get_top(VM.ctx));
     }
@@ -120,6 +120,40 @@ public sealed class ScriptRunnerTests : ScriptTest
         Files.Write("probe.mjs", Counter);
         new SceneNode().AddComponent<ScriptRunner>().ParseScript(Files.Path, name);
         Assert.Equal([$"[JSError][{Files[name]}] The script is missing or empty{explained}."], Logged.Errors);
+    }
+
+    [Fact]
+    public void AnErrorOfEveryFrameIsCountedEachTimeAndPrintedOnceASecond()
+    {
+        var before = DuktapeAux.Failures;
+        Attach(new(), "function A() {}\nA.prototype.Update = function () { throw new Error('again'); };\nA");
+        Step(75);
+
+        Assert.Equal(75, DuktapeAux.Failures - before);
+        Assert.Collection(Logged.Errors,
+            first => Assert.Equal("[JSError] Error: again\n    at [anon] (script1.js:2)", first.Replace(Files["scripts"] + "/", "")),
+            repeats => Assert.Equal("[JSError] Error: again … again 50 times", repeats));
+    }
+
+    [Fact]
+    public void APoseThatIsNotFiniteNamesTheScriptThatGaveIt()
+    {
+        var node = new SceneNode("Mover");
+        Attach(node, """
+            function Mover(node) { this.node = node; }
+            Mover.prototype.Update = function move() {
+              this.node.transform.localScale = new Lumaro.Vector3(1, 0 / 0, 1); };
+            Mover
+            """);
+        Step(2);
+        node.Transform.LocalPosition = new(float.PositiveInfinity);
+
+        Assert.Equal(
+            [
+                $"The scale given to \"Mover\" by move ({Files["scripts/script1.js"]}:3) is not finite and was ignored.",
+                "The position given to \"Mover\" is not finite and was ignored.",
+            ],
+            Logged.Errors);
     }
 
     [Fact]

@@ -73,6 +73,7 @@ public class TimerTests : ScriptTest
     [Fact]
     public void ATimerThatThrowsIsPrintedAndTheOthersGoOn()
     {
+        var before = DuktapeAux.Failures;
         Run("""
             timers.InvokeRepeating({}, function () { runs.push('bad'); throw new Error('boom'); }, 0, 0.1);
             timers.Invoke(null, null, 0.1);
@@ -80,8 +81,8 @@ public class TimerTests : ScriptTest
             """);
         StepSeconds(0.2);
         Assert.Equal("bad bad good bad", Runs);
-        Assert.Equal(3, Logged.Errors.Count(line => line.Contains("[JSError]") && line.Contains("boom")));
-        Assert.Equal(3, Logged.Errors.Count);
+        Assert.Equal(3, DuktapeAux.Failures - before);
+        Assert.All(Logged.Errors, line => Assert.StartsWith("[JSError] Error: boom", line));
     }
 
     [Fact]

@@ -118,7 +118,7 @@ public sealed partial class SceneController : Singleton<SceneController>
 
         foreach (var mistake in content.sceneParser.Mistakes)
         {
-            Log.Error(mistake);
+            Log.Warning(mistake);
             ContentStatus.Report(ContentStage.Flawed);
         }
         foreach (var warning in content.sceneParser.Warnings)

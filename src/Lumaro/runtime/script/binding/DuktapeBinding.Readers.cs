@@ -94,6 +94,16 @@ public abstract partial class DuktapeBinding
         return o is not null;
     }
 
+    /// <summary>The error for a value that names no class, which says what would have done.</summary>
+    public static DuktapeException ClassRequired(IntPtr ctx, int idx, string parameter)
+    {
+        var given = idx >= duk_get_top(ctx) ? "undefined"
+            : duk_is_string(ctx, idx) ? Newtonsoft.Json.JsonConvert.ToString(duk_get_string(ctx, idx))
+            : duk_safe_to_string(ctx, idx);
+        return new($"{parameter} must be a class, such as Lumaro.SceneNode, or its full name, not {given}.",
+            ScriptErrorKind.TypeError);
+    }
+
     public static bool duk_get_native_refid(IntPtr ctx, int idx, out int id) => duk_engine_get_refid(ctx, idx, out id);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]

@@ -8,17 +8,19 @@ public static class DuktapeAux
 {
     static bool printStacktrace;
 
-    static DuktapeAux() => ProcessState.OnReset(() => UncaughtErrors = 0);
+    static DuktapeAux() => ProcessState.OnReset(() => Failures = 0);
 
-    /// <summary>How many script errors have been printed that no script could catch any more.</summary>
-    public static int UncaughtErrors { get; private set; }
+    /// <summary>
+    /// How many times a script has failed: it did not compile, yielded no class, or threw an error that no script caught.
+    /// </summary>
+    public static int Failures { get; private set; }
 
     /// <summary>Writes the value at <paramref name="idx"/> to the error log, with its stack if it is an error object.</summary>
     public static void PrintError(IntPtr ctx, int idx, string? filename = null) => Report(StackOf(ctx, idx), filename);
 
     internal static void Report(string text, string? filename)
     {
-        UncaughtErrors++;
+        Failures++;
         Print(text, filename);
     }
 
@@ -47,6 +49,7 @@ public static class DuktapeAux
     internal static void Install(IntPtr ctx)
     {
         printStacktrace = false;
+        CallSite.Describe = ScriptCaller.Describe;
         using var scope = new StackScope(ctx);
         duk_push_global_object(ctx);
         Add("print", PrintInfo, DUK_VARARGS);
@@ -86,7 +89,7 @@ public static class DuktapeAux
     static string StackOf(IntPtr ctx, int idx) => SourcePosition.Tidy(Describe(ctx, idx, "stack"));
 
     static void Print(string text, string? filename) =>
-        Log.Error(filename is null ? $"[JSError] {text}" : $"[JSError][{filename}] {text}");
+        RepeatedErrors.Write(filename is null ? $"[JSError] {text}" : $"[JSError][{filename}] {text}");
 
     static string TextOf(IntPtr ctx, int idx) => DuktapeBinding.duk_get_object(ctx, idx, out var native)
         ? native is null or EngineObject { IsDestroyed: true } ? "(null)" : ScriptTypes.TextOf(native)

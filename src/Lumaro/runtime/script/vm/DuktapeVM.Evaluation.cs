@@ -122,7 +122,7 @@ public sealed partial class DuktapeVM
             return null;
         if (!duk_is_object(ctx, -1) || !duk_get_prop_string(ctx, -1, "prototype"))
         {
-            Log.Warning($"The script should return a function\n    at {filename}");
+            DuktapeAux.Report("The script should return a function, the class that its nodes run.", filename);
             return null;
         }
 
