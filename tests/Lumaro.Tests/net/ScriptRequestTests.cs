@@ -51,6 +51,21 @@ public sealed class ScriptRequestTests : NetworkTest
         Assert.StartsWith(expected, Hear(1));
     }
 
+    [Theory]
+    [InlineData(200)]
+    [InlineData(500)]
+    public void AnAnswerTooLargeForTheScriptHeapReachesTheScriptAsAFailure(int status)
+    {
+        var url = Server.On("/huge", new string('a', 6 << 20), status);
+
+        Run($"send('{url}', 'GET'); send('{Server.On("/small", "small")}', 'GET')");
+
+        Assert.Equal(
+            """small|{"resultCode":"-1","resultMsg":"The answer does not fit in the script heap.","responseResult":""}""",
+            string.Join('|', Hear(2).Split('|').Order(StringComparer.Ordinal)));
+        Assert.Empty(Logged.Errors);
+    }
+
     [Fact]
     public void EqualRequestsAreEachAnsweredEvenWhenAnotherCallbackFails()
     {

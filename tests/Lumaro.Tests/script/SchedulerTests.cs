@@ -12,13 +12,21 @@ public sealed class SchedulerTests
     [InlineData(1279, 160)]
     public void AShortTimerFiresAtItsTick(int delay, int tick) => Assert.Equal(tick * 8, FiresAfter(start: 0, delay, frame: 1));
 
+    [Theory]
+    [InlineData(3, 48, 5)]
+    [InlineData(7, 56, 1)]
+    [InlineData(0.5, 16, 0.5)]
+    [InlineData(0.25, 1000, 6.9444)]
+    public void ATimerSetBetweenTicksOrMillisecondsWaitsOutItsWholeDelay(double start, int delay, double frame) =>
+        Assert.InRange(FiresAfter(start, delay, frame), delay, delay + 16 + frame);
+
     [Fact]
     public void EveryTimerFiresWithinTwoTicksAndAFrameOfItsDeadline()
     {
         var delays = Gen.OneOf(
             Gen.Int[0, 3000], Gen.Int[200_000, 420_000], Gen.OneOfConst(1280, 1300, 204_800, 210_000, 33_000_000));
         Gen.Select(Gen.Int[0, 420_000], delays, Gen.Int[4, 333]).Sample(
-            (start, delay, frame) => Assert.InRange(FiresAfter(start, delay, frame), delay - 8, delay + 16 + frame), iter: 150);
+            (start, delay, frame) => Assert.InRange(FiresAfter(start, delay, frame), delay, delay + 16 + frame), iter: 150);
     }
 
     [Fact]
@@ -47,13 +55,14 @@ public sealed class SchedulerTests
         Assert.Equal(0, scheduler.GetActiveTimeHandleCount());
     }
 
-    static long FiresAfter(int start, int delay, int frame)
+    /// <summary>How much time the frames had brought when the timer fired.</summary>
+    static double FiresAfter(double start, int delay, double frame)
     {
-        var (scheduler, fired) = (new Scheduler(), false);
+        var (scheduler, fired, time) = (new Scheduler(), false, start);
         scheduler.Update(start);
         scheduler.Add(delay, once: true, new InvokableAction(() => fired = true));
-        while (!fired && scheduler.now < start + 2L * delay + 2000)
+        for (; !fired && time < start + 2.0 * delay + 2000; time += frame)
             scheduler.Update(frame);
-        return scheduler.now - start;
+        return time - start;
     }
 }

@@ -197,7 +197,7 @@ public sealed class ScriptRunnerTests : ScriptTest
         Assert.DoesNotContain("stale", Logged.Lines);
         Assert.Equal("duktape vm context has already been released.", Assert.Throws<InvalidOperationException>(action).Message);
         Assert.Equal("10,true", Eval("[fresh.frames, orphan === null]"));
-        Assert.Equal(1, DuktapeRunner.GetScheduler()!.GetActiveTimeHandleCount());
+        Assert.Equal(0, DuktapeRunner.GetScheduler()!.GetActiveTimeHandleCount());
         Assert.Empty(Logged.Errors);
     }
 

@@ -19,10 +19,44 @@ partial class DuktapeJS_DuktapeJS_ByteBuffer
     static ByteBuffer BindConstructor(int initialCapacity, int maxCapacity, ByteBufferAllocator allocator) =>
         new(initialCapacity, maxCapacity, allocator);
 
-    static void Bind_readBytes(ByteBuffer self, int count) => self.ReadBytes(count);
-    static int Bind_readBytes(ByteBuffer self, byte[] destination, int size) => self.ReadBytes(destination, 0, size);
-    static int Bind_readBytes(ByteBuffer self, byte[] destination, int offset, int size) =>
-        self.ReadBytes(destination, offset, size);
+    /// <summary>(count) skips; (destination, size) and (destination, offset, size) copy out and return how many bytes.</summary>
+    // A script's array or buffer would arrive as a copy, and the bytes would be lost, so they go into its own storage.
+    static unsafe int Bind_readBytes(IntPtr ctx)
+    {
+        if (!duk_get_classvalue(ctx, THIS, out ByteBuffer? self))
+            throw new NullReferenceException();
+        var count = duk_get_top(ctx);
+        if (count is not (1 or 2 or 3))
+            throw NoVariant();
+        duk_get_primitive(ctx, count - 1, out int size);
+        if (count == 1)
+        {
+            self.ReadBytes(size);
+            return 0;
+        }
+
+        var offset = 0;
+        if (count == 3)
+            duk_get_primitive(ctx, 1, out offset);
+        int length;
+        var storage = NativeCalls.duk_engine_get_buffer_data(ctx, 0, &length);
+        if (length >= 0)
+        {
+            duk_push_primitive(ctx, self.ReadBytes(new Span<byte>(storage, length), offset, size));
+            return 1;
+        }
+
+        // A bound array is itself the destination; anything else that is no array is refused by the read.
+        duk_get_primitive_array(ctx, 0, out byte[] bytes);
+        var read = self.ReadBytes(bytes.AsSpan(), offset, size);
+        for (var i = offset; duk_is_array(ctx, 0) && i < offset + read; i++)
+        {
+            duk_push_primitive(ctx, bytes[i]);
+            duk_put_prop_index(ctx, 0, (uint)i);
+        }
+        duk_push_primitive(ctx, read);
+        return 1;
+    }
 
     static int Bind_readAllBytes(IntPtr ctx)
     {

@@ -83,9 +83,11 @@ public sealed unsafe class LsHttpNetWorkWithNative : Singleton<LsHttpNetWorkWith
         }
 
         using var callback = data.dukContent!;
-        var failure = new { resultCode = resultCode ?? "", resultMsg = resultMsg ?? "", responseResult = responseResult ?? "" };
-        OnResultWrap(resultCode == NATIVE_HTTP_OK ? responseResult : JsonUtil.Serialize(failure), callback);
+        OnResultWrap(resultCode == NATIVE_HTTP_OK ? responseResult : Failure(resultCode, resultMsg, responseResult), callback);
     }
+
+    static string? Failure(string? resultCode, string? resultMsg, string? responseResult) => JsonUtil.Serialize(
+        new { resultCode = resultCode ?? "", resultMsg = resultMsg ?? "", responseResult = responseResult ?? "" });
 
     static void OnResultWrap(string? answer, BaseRequest request, HttpRequestListener? listener) =>
         BaseResponseData.Deliver(answer, request, listener, TAG, logRecord: false);
@@ -95,7 +97,20 @@ public sealed unsafe class LsHttpNetWorkWithNative : Singleton<LsHttpNetWorkWith
         if (callback.moduleObject is null || callback.funcObject is null)
             LumaroDebug.LogError(TAG, "content http response callback is null");
         else
+            Deliver(answer, callback);
+    }
+
+    static void Deliver(string? answer, ScriptCallback callback)
+    {
+        try
+        {
             callback.Invoke(answer);
+        }
+        catch (DuktapeException failure) when (failure.IsOutOfMemory)
+        {
+            // The text could not be handed over, so the script has not been called yet. Its own errors have another message.
+            callback.Invoke(Failure("-1", "The answer does not fit in the script heap.", ""));
+        }
     }
 
     void Register() => LumaroAPPNative.SetWebRequestCallback(networkCallback = &OnAnswer);

@@ -39,7 +39,10 @@ public sealed partial class ByteBuffer
     /// <summary>
     /// Copies up to <paramref name="size"/> bytes, of which there must be at least one, and returns their number.
     /// </summary>
-    public int ReadBytes(byte[] dst, int dstOffset, int size) => CopyTo(dst.AsSpan(dstOffset, Available(size)));
+    public int ReadBytes(byte[] dst, int dstOffset, int size) => ReadBytes(dst.AsSpan(), dstOffset, size);
+
+    /// <inheritdoc cref="ReadBytes(byte[], int, int)"/>
+    public int ReadBytes(Span<byte> dst, int dstOffset, int size) => CopyTo(dst.Slice(dstOffset, Available(size)));
 
     /// <inheritdoc cref="ReadBytes(byte[], int, int)"/>
     public unsafe int ReadBytes(IntPtr pointer, int size) => CopyTo(new((void*)pointer, Available(size)));

@@ -9,6 +9,11 @@ public sealed class DuktapeRunner : NodeBehaviour
     readonly Dictionary<uint, Timer> _timers = [];
     readonly Scheduler _scheduler = new();
 
+    /// <summary>Runs the runtime's own upkeep, which must go on while content pauses by its time scale.</summary>
+    readonly Scheduler _unscaled = new();
+
+    double _scaledNow = FrameTime.Now, _unscaledNow = FrameTime.UnscaledNow;
+
     /// <summary>The one runner, made on first use; null when the engine is not running.</summary>
     public static DuktapeRunner? GetRunner()
     {
@@ -31,16 +36,23 @@ public sealed class DuktapeRunner : NodeBehaviour
 
     public static uint SetInterval(Action action, int ms) => CreateTimer(action, ms, once: false);
 
+    /// <summary>A repeating timer on unscaled time, which a time scale of 0 does not stop.</summary>
+    public static uint SetUnscaledInterval(Action action, int ms) =>
+        CreateTimer(new InvokableAction(action), ms, once: false, unscaled: true);
+
     public static uint CreateTimer(Action action, int ms, bool once) => CreateTimer(new InvokableAction(action), ms, once);
 
     /// <returns>The timer's id, or 0 when there is no runner.</returns>
-    public static uint CreateTimer(Invokable action, int ms, bool once)
+    public static uint CreateTimer(Invokable action, int ms, bool once) => CreateTimer(action, ms, once, unscaled: false);
+
+    static uint CreateTimer(Invokable action, int ms, bool once, bool unscaled)
     {
         if (GetRunner() is not { } runner)
             return 0;
-        var timer = new Timer(runner, ++_idgen, action);
+        var scheduler = unscaled ? runner._unscaled : runner._scheduler;
+        var timer = new Timer(runner, ++_idgen, action, scheduler);
         runner._timers[_idgen] = timer;
-        timer.Handle = runner._scheduler.Add(ms, once, timer);
+        timer.Handle = scheduler.Add(ms, once, timer);
         return _idgen;
     }
 
@@ -49,7 +61,7 @@ public sealed class DuktapeRunner : NodeBehaviour
     {
         if (_runner is null || !_runner._timers.TryGetValue(id, out var timer))
             return false;
-        _runner._scheduler.Remove(timer.Handle);
+        timer.Scheduler.Remove(timer.Handle);
         return true;
     }
 
@@ -64,7 +76,19 @@ public sealed class DuktapeRunner : NodeBehaviour
         }
     }
 
-    protected override void Update() => _scheduler.Update((int)(FrameTime.DeltaTime * 1000));
+    protected override void Update()
+    {
+        _scheduler.Update(Advance(ref _scaledNow, FrameTime.Now));
+        _unscaled.Update(Advance(ref _unscaledNow, FrameTime.UnscaledNow));
+    }
+
+    /// <summary>The milliseconds since the last frame; none when the clocks have started again.</summary>
+    static double Advance(ref double last, double now)
+    {
+        var ms = Math.Max(now - last, 0) * 1000;
+        last = now;
+        return ms;
+    }
 
     protected override void OnDestroy()
     {
@@ -73,9 +97,11 @@ public sealed class DuktapeRunner : NodeBehaviour
     }
 
     /// <summary>Gives its id up when the scheduler is done with it.</summary>
-    sealed class Timer(DuktapeRunner runner, uint id, Invokable action) : Invokable
+    sealed class Timer(DuktapeRunner runner, uint id, Invokable action, Scheduler scheduler) : Invokable
     {
         public Invokable Action => action;
+
+        public Scheduler Scheduler => scheduler;
 
         public ulong Handle { get; set; }
 

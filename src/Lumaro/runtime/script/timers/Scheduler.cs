@@ -11,6 +11,7 @@ public sealed class Scheduler(int jiffies = 8, int slots = 160, int depth = 4, i
     readonly List<TimeHandle> _tcache1 = new(prealloc), _tcache2 = new(prealloc), _recycle = new(prealloc);
     long _timeslice;
     long _elapsed;
+    double _fraction;
     ulong _idgen;
 
     /// <summary>The thread that made the scheduler, and the only one that may use it.</summary>
@@ -41,10 +42,15 @@ public sealed class Scheduler(int jiffies = 8, int slots = 160, int depth = 4, i
         _recycle.Add(handle);
     }
 
-    public void Update(int ms)
+    /// <summary>Moves time on. A fraction of a millisecond is kept for the next call, so that no time is lost.</summary>
+    public void Update(double ms)
     {
-        _timeslice += ms;
-        _elapsed += ms;
+        if (ms > 0)
+            _fraction += ms;
+        var whole = (long)Math.Floor(_fraction);
+        _fraction -= whole;
+        _timeslice += whole;
+        _elapsed += whole;
         while (_timeslice >= jiffies)
         {
             _timeslice -= jiffies;
@@ -63,8 +69,9 @@ public sealed class Scheduler(int jiffies = 8, int slots = 160, int depth = 4, i
 
     void Restart(TimeHandle handle)
     {
-        handle.deadline = _elapsed + handle.delay;
-        Rearrange(handle, _elapsed);
+        // The deadline rounds a part-spent millisecond up and the wheels count from their last tick, so no timer fires early.
+        handle.deadline = _elapsed + handle.delay + (_fraction > 0 ? 1 : 0);
+        Rearrange(handle, _elapsed - _timeslice);
     }
 
     void Rearrange(TimeHandle handle, long from)

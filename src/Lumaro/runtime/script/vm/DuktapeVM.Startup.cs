@@ -69,7 +69,7 @@ public sealed partial class DuktapeVM
 
         foreach (var type in _exportedTypes)
             LinkPrototype(type);
-        _updateTimer = DuktapeRunner.SetInterval(OnUpdate, TickMilliseconds);
+        _updateTimer = DuktapeRunner.SetUnscaledInterval(OnUpdate, TickMilliseconds);
         listener?.OnLoaded(this);
     }
 
