@@ -61,10 +61,10 @@ public sealed class CommandLineTests : PlayerTest
 
     [Theory]
     [InlineData("{ name: 'Crate' }", "scenedesc.json: models[0] needs a number for \"enable\".")]
-    [InlineData("{ name: 'Crate', enable: 1, luapath: ['../elsewhere.js'] }", "lies outside the scene folder.")]
+    [InlineData("{ name: 'Crate', enable: 1, luapath: ['../elsewhere.js'] }", "lies outside the scene folder, and is skipped.")]
     public void AMalformedModelIsAWarningAndTheScenePlays(string model, string warning)
     {
-        var player = PlayHeadless(Files.WriteContent(models: model), "--fixed-fps", "60", "--frames", "1");
+        var player = PlayHeadless(Files.WriteContent("{ name: 'Crate' }", model), "--fixed-fps", "60", "--frames", "1");
 
         Assert.Equal(0, player.ExitCode);
         Assert.EndsWith(warning, Assert.Single(player.Errors));

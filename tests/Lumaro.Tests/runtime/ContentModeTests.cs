@@ -29,7 +29,13 @@ public sealed class ContentModeTests : RuntimeTest
             """));
 
         Assert.Equal(["a on Two", "b on Two", "d on Hidden"], Said);
-        Assert.Equal([$"{Files["content/10001/scenedesc.json"]}: models[3] needs a number for \"enable\"."], Logged.Warnings);
+        var description = Files["content/10001/scenedesc.json"];
+        Assert.Equal(
+            [
+                $"{description}: models[3] needs a number for \"enable\".",
+                $"{description}: the model \"Nowhere\" matches no node, so its files and those of its children are skipped.",
+            ],
+            Logged.Warnings);
         Assert.Equal(["Engine_SceneParser_maybe runnerscript is missing in Shelf/Hidden"], Logged.Errors);
     }
 
