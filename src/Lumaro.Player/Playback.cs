@@ -18,6 +18,9 @@ sealed class Playback(PlayOptions options)
     /// <summary>Only the desktop host in a window has somebody at the keys who could start the content again.</summary>
     bool OutlastsContent => options is { Headless: false, Frames: null, HostModule: null };
 
+    /// <summary>A native host chooses the content, and may start it again after a start that was refused or failed.</summary>
+    bool HostMayRetry => options.HostModule is not null;
+
     /// <summary>A module that lacks an entry point would keep the first load from ever ending.</summary>
     bool IsStuck => loadedInFrame is null && (HostModule.HasMissedAnEntryPoint || ArModule.HasMissedAnEntryPoint);
 
@@ -112,11 +115,11 @@ sealed class Playback(PlayOptions options)
             case ContentStage.Loaded:
                 loadedInFrame ??= FrameTime.FrameCount;
                 // An author who has mended the content and started it again has nothing left to be told.
-                failed &= !OutlastsContent;
+                failed &= !(OutlastsContent || HostMayRetry);
                 break;
             case ContentStage.Failed:
                 failed = true;
-                if (loadedInFrame is null)
+                if (loadedInFrame is null && !HostMayRetry)
                     Application.Quit();
                 break;
             case ContentStage.Exited when !OutlastsContent:

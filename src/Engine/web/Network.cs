@@ -24,6 +24,26 @@ public static class Network
     })
     { Timeout = Timeout.InfiniteTimeSpan };
 
+    /// <summary>Opens a connection of its own for each request, for servers that may close each one after a single answer.</summary>
+    static HttpClient SingleUseClient => field ??= new(new SocketsHttpHandler
+    {
+        PooledConnectionLifetime = TimeSpan.Zero,
+        UseCookies = false,
+        MaxResponseDrainSize = 0,
+    })
+    { Timeout = Timeout.InfiniteTimeSpan };
+
+    /// <summary>Sends through <see cref="Client"/>, reusing a connection only with a server that keeps its connections open.</summary>
+    public static async Task<HttpResponseMessage> SendAsync(
+        HttpRequestMessage request, HttpCompletionOption completion, CancellationToken cancel)
+    {
+        var address = request.RequestUri!;
+        var client = KeptConnections.Reusable(address) ? Client : SingleUseClient;
+        var response = await client.SendAsync(request, completion, cancel).ConfigureAwait(false);
+        KeptConnections.Learn(address, response);
+        return response;
+    }
+
     /// <summary>An embedder that knows better than the interface list says so here; null goes back to the list.</summary>
     public static NetworkReachability? ReachabilityOverride { get; set; }
 

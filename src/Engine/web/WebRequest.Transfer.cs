@@ -54,7 +54,7 @@ partial class WebRequest
                 message.Content?.Headers.TryAddWithoutValidation(name, value);
         }
 
-        using var response = await Network.Client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, silence.Token);
+        using var response = await Network.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, silence.Token);
         (ResponseCode, ReasonPhrase) = ((long)response.StatusCode, response.ReasonPhrase);
         ResponseHeaders = response.Headers.NonValidated.Concat(response.Content.Headers.NonValidated)
             .ToDictionary(header => header.Key, header => header.Value.ToString(), StringComparer.OrdinalIgnoreCase);

@@ -24,12 +24,21 @@ public sealed class NativeHostTests : PlayerTest
         Assert.Contains("progress 0.02", heard);
     }
 
-    [Fact]
-    public void AFolderThatTheHostNamesWronglyEndsTheRun()
+    [Theory]
+    [InlineData("{ not json", "scene start error: { not json", "")]
+    [InlineData("{ \"localPath\": \"missing\", \"cid\": 7 }", "The content folder \"missing\" does not exist.", "")]
+    [InlineData("{ \"localPath\": \"broken\", \"cid\": 7 }", "broken", "event 203")]
+    public void AStartThatIsRefusedOrFailsLeavesTheHostFreeToStartAgain(string first, string logged, string answer)
     {
-        var player = PlayWithHost();
-        Assert.Equal(1, player.ExitCode);
-        Assert.Contains("The content folder \"content\" does not exist.", player.Errors);
+        Files.WriteContent(ContentFolder.MainCamera);
+        Files.Write("broken/10001/scenedesc.json", "{ name: 'Main' }");
+        Files.Write("broken/10001/Main.engine3d", "{ format: 'lumaro-bundle/1', scenes: [ { name: 'Main', nodes: [ { nam");
+        var player = PlayWithHost($"-DFIRST_START=\"{first.Replace("\"", "\\\"")}\"");
+
+        Assert.Equal(0, player.ExitCode);
+        Assert.Contains(player.Errors, line => line.Contains(logged));
+        var heard = player.Output.Where(line => line.StartsWith("host: event ") || line == "host: release").ToList();
+        Assert.Equal([.. answer is "" ? [] : new[] { $"host: {answer}" }, "host: event 201", "host: release", "host: event 202"], heard);
     }
 
     [Fact]

@@ -1,6 +1,8 @@
-/* A host that starts the folder "content" from a thread of its own, and ends it as soon as it has loaded. */
+/* A host that starts the folder "content" from a thread of its own, and ends it as soon as it has loaded.
+   With -DFIRST_START='"..."' it first sends that configuration, and the right one 300 ms later. */
 #include <pthread.h>
 #include <stdio.h>
+#include <unistd.h>
 
 #include "../../../native/include/host.h"
 
@@ -14,6 +16,10 @@ static pthread_t main_thread;
 
 static void *start(void *unused)
 {
+#ifdef FIRST_START
+    start_content(FIRST_START);
+    usleep(300 * 1000);
+#endif
     start_content("{ \"localPath\": \"content\", \"cid\": 7 }");
     return unused;
 }

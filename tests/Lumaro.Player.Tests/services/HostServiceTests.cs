@@ -107,6 +107,31 @@ public class HostServiceTests : PlayerTest
     }
 
     [Fact]
+    public void APoiThatFailedToLoadIsTriedAgainWhenItIsAskedForAgain()
+    {
+        var poi = Files.WriteScriptedContent("""
+            function Poi() {}
+            Poi.prototype.Start = function () { print('poi started'); };
+            Poi;
+            """, folder: "shelf/fountain");
+        var bundle = File.ReadAllText(Path.Combine(poi, "10001/Main.engine3d"));
+        Files.Write("shelf/fountain/10001/Main.engine3d", bundle[..20]);
+        var player = PlayHeadless(Files.WriteScriptedContent(Console, folder: "shelf/main"));
+        Type(player, "Lumaro.Navigation.OnPoiStatusDataChanged(this, function (status) { print('status ' + status); })");
+
+        Type(player, "happen(10008, { cid: 'fountain' })");
+        player.WaitFor("加载失败");
+        Files.Write("shelf/fountain/10001/Main.engine3d", bundle);
+        Type(player, "happen(10008, { cid: 'fountain' })");
+        player.WaitFor("poi started");
+        Type(player, "happen(101)");
+
+        // The first load did fail, and a run that nobody watches says so in its exit code.
+        Assert.Equal(1, player.ExitCode);
+        Assert.Equal(2, player.Output.Count(line => line.StartsWith("status {\"downloadResult\":\"success\",\"cid\":\"fountain\"")));
+    }
+
+    [Fact]
     public void PhotosShowTheChosenCameraCroppedFromTheBottomLeft()
     {
         // The second camera paints the top left quarter of the screen red, and the raw image covers the bottom right corner.

@@ -79,6 +79,18 @@ public sealed class ScriptRequestTests : NetworkTest
     }
 
     [Fact]
+    public void ABurstOfRequestsToAPlainHttp10ServerIsAnsweredWholeAndSentOnce()
+    {
+        const int Burst = 15;
+        using var server = new PythonHttpServer(Files.Path);
+
+        Run($"for (var i = 0; i < {Burst}; i++) send('{server.Address}/echo', 'POST', '', 'a')");
+
+        Assert.Equal(string.Join('|', Enumerable.Repeat("a", Burst)), Hear(Burst));
+        Assert.Equal(Burst, server.Requests.Count);
+    }
+
+    [Fact]
     public void AnAnswerNeverReachesALaterVM()
     {
         using var release = new ManualResetEventSlim();

@@ -30,6 +30,12 @@ public sealed class UtilityTests
     [InlineData("""{"X-Auth-Token":"a"} http://a/b?X-Signature=c""", """{"X-Auth-Token":""} http://a/b?X-Signature=""")]
     [InlineData("""{"token":"a\\","sign":"b"}""", """{"token":"","sign":""}""")]
     [InlineData("""["{\"token\":\"a\\\"b\\\\\",\"sign\":\"c\"}"]""", """["{\"token\":\"\",\"sign\":\"\"}"]""")]
+    [InlineData("""{"password":"p","header":{"Authorization":"Bearer abc"},"apiKey":"k","secretKey":7,"keyboard":"kept"}""",
+        """{"password":"","header":{"Authorization":""},"apiKey":"","secretKey":"","keyboard":"kept"}""")]
+    [InlineData("""{"a":[{"tokens":["t1", "t2"],"x_api_key":"k","Passwd":"p"}],"monkeyCount":2,"tokenType":"bearer"}""",
+        """{"a":[{"tokens":"","x_api_key":"","Passwd":""}],"monkeyCount":2,"tokenType":"bearer"}""")]
+    [InlineData("{ password: 'p', authorisation: x } http://a/b?api_key=k&keyword=kept",
+        "{ password: '', authorisation: '' } http://a/b?api_key=&keyword=kept")]
     public void SecretsAreLeftOutOfLogText(string text, string expected) => Assert.Equal(expected, LogText.WithoutSecrets(text));
 
     [Theory]

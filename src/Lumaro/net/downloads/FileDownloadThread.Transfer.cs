@@ -98,7 +98,7 @@ partial class FileDownloadThread
         limit.CancelAfter(WaitTimeOut);
         try
         {
-            var sending = Network.Client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit.Token);
+            var sending = Network.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit.Token);
             return sending.GetAwaiter().GetResult();
         }
         catch (OperationCanceledException)

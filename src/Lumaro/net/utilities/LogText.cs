@@ -6,9 +6,13 @@ namespace Lumaro;
 /// <summary>Makes texts that came from a server, or go to one, fit for the log.</summary>
 public static partial class LogText
 {
-    const string Names = @"(?:[\w-]*(?:token|secret|signature)|sign)";
+    // Whatever a name ends in, with a plural too: "appSecret", "secretKey", "x_api_key", "accessTokens", "Authorization".
+    const string Names = @"(?:[\w-]*(?:token|secret|signature|password|passwd|authori[sz]ation|key)s?|sign)";
 
-    /// <summary>Leaves tokens, secrets and signatures out of URLs, and out of JSON even if cut short or nested.</summary>
+    /// <summary>
+    /// Leaves tokens, secrets, passwords, keys, signatures and authorisations out of URLs, and out of JSON even if cut short
+    /// or nested.
+    /// </summary>
     [return: NotNullIfNotNull(nameof(text))]
     public static string? WithoutSecrets(string? text)
     {
@@ -22,6 +26,7 @@ public static partial class LogText
         $$"""
         (?<name> (?<!\\) (?<quote> (?<escape>\\*) ") {{Names}} \k<quote> \s*:\s* )  # nested JSON has its quotes escaped
         (?: \k<quote> .*? (?: (?<!\\) (?:\k<escape>\\\k<escape>\\)* \k<quote> | $ ) # a text, which may end in a backslash
+          | \[ [^\]]* \]                                                            # a list
           | [^,}\s]+ )                                                              # or any other value
         """,
         RegexOptions.IgnoreCase | RegexOptions.Singleline | RegexOptions.IgnorePatternWhitespace)]
@@ -29,7 +34,7 @@ public static partial class LogText
 
     // A hand-written start configuration may have bare or single-quoted keys.
     [GeneratedRegex(
-        $$"""(?<name>[{,]\s*'?{{Names}}'?\s*:\s*)(?:(?<quote>['"]).*?(?:(?<!\\)\k<quote>|$)|[^,}\s]+)""",
+        $$"""(?<name>[{,]\s*'?{{Names}}'?\s*:\s*)(?:(?<quote>['"]).*?(?:(?<!\\)\k<quote>|$)|\[[^\]]*\]|[^,}\s]+)""",
         RegexOptions.IgnoreCase | RegexOptions.Singleline)]
     private static partial Regex LooseMember();
 

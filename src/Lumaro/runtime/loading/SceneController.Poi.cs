@@ -42,9 +42,17 @@ partial class SceneController
         Register(poi);
         LumaroDebug.Log(Tag, $"poi attachType： {attachType}");
         if (attachType is ATTACH_TYPE_NO_CHANGE or ATTACH_TYPE_ADD)
-            Load(poi, LoadSceneMode.Additive, LARSceneLoadingTypeFullMask, () => OnPoiAdded(poi));
+            Load(poi, LoadSceneMode.Additive, LARSceneLoadingTypeFullMask, () => OnPoiAdded(poi), () => OnPoiFailed(poi));
         else if (attachType == ATTACH_TYPE_CHANGE)
-            Load(poi, LoadSceneMode.Single, LARSceneLoadingTypeFullMask, () => OnPoiReplacedMain(poi));
+            Load(poi, LoadSceneMode.Single, LARSceneLoadingTypeFullMask, () => OnPoiReplacedMain(poi), () => OnPoiFailed(poi));
+    }
+
+    /// <summary>A POI that failed is no longer counted as loaded, so that the next request for it tries again.</summary>
+    void OnPoiFailed(LsProductSceneManager poi)
+    {
+        lsProductScenes.Remove(poi);
+        StopAttachedAR();
+        ReportFailure();
     }
 
     void OnPoiAdded(LsProductSceneManager poi)

@@ -107,12 +107,14 @@ public sealed partial class SceneController : Singleton<SceneController>
         lsProductScenes.Add(content);
     }
 
-    void Load(LsProductSceneManager content, LoadSceneMode mode, LARSceneLoadingType view, Action onSuccess)
+    void Load(
+        LsProductSceneManager content, LoadSceneMode mode, LARSceneLoadingType view, Action onSuccess, Action? onFailure = null)
     {
+        onFailure ??= ReportFailure;
         if (content.sceneParser.Problem is { } problem)
         {
             Log.Error(problem);
-            ReportFailure();
+            onFailure();
             return;
         }
 
@@ -127,11 +129,12 @@ public sealed partial class SceneController : Singleton<SceneController>
             ContentStatus.Report(ContentStage.Flawed);
         }
 
-        LoadSceneAsyncAction(content.engine3dPath, content.sceneName!, mode, onSuccess, progress =>
+        void Done() => InTurn(onSuccess, () => TrackDataManager.SetTrackData(TrackDataManager.EventID.ar_load_success));
+        LoadBundleThenScene(content.engine3dPath, content.sceneName!, mode, Done, progress =>
         {
             LogProgress(progress);
             LumaroAPPNative.nbSetEngineLoadingProgress(progress, view);
-        }, loading: false, landmark: view == LARSceneLoadingTypeFullScreen);
+        }, onFailure, loading: false, landmark: view == LARSceneLoadingTypeFullScreen);
     }
 
     static void LoadBundleThenScene(
