@@ -36,6 +36,8 @@ public sealed class UtilityTests
         """{"a":[{"tokens":"","x_api_key":"","Passwd":""}],"monkeyCount":2,"tokenType":"bearer"}""")]
     [InlineData("{ password: 'p', authorisation: x } http://a/b?api_key=k&keyword=kept",
         "{ password: '', authorisation: '' } http://a/b?api_key=&keyword=kept")]
+    [InlineData("""{"apiKey":{"id":"a","value":{"raw":"b"}},"after":1}""", """{"apiKey":"","after":1}""")]
+    [InlineData("{ secretKey: { id: 'a', value: 'b' }, after: 1 }", "{ secretKey: '', after: 1 }")]
     public void SecretsAreLeftOutOfLogText(string text, string expected) => Assert.Equal(expected, LogText.WithoutSecrets(text));
 
     [Theory]

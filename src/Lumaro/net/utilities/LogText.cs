@@ -27,6 +27,7 @@ public static partial class LogText
         (?<name> (?<!\\) (?<quote> (?<escape>\\*) ") {{Names}} \k<quote> \s*:\s* )  # nested JSON has its quotes escaped
         (?: \k<quote> .*? (?: (?<!\\) (?:\k<escape>\\\k<escape>\\)* \k<quote> | $ ) # a text, which may end in a backslash
           | \[ [^\]]* \]                                                            # a list
+          | \{ (?> [^{}]+ | \{ (?<open>) | \} (?<-open>) )* (?(open)(?!)) \}         # an object, whole
           | [^,}\s]+ )                                                              # or any other value
         """,
         RegexOptions.IgnoreCase | RegexOptions.Singleline | RegexOptions.IgnorePatternWhitespace)]
@@ -34,7 +35,7 @@ public static partial class LogText
 
     // A hand-written start configuration may have bare or single-quoted keys.
     [GeneratedRegex(
-        $$"""(?<name>[{,]\s*'?{{Names}}'?\s*:\s*)(?:(?<quote>['"]).*?(?:(?<!\\)\k<quote>|$)|\[[^\]]*\]|[^,}\s]+)""",
+        $$"""(?<name>[{,]\s*'?{{Names}}'?\s*:\s*)(?:(?<quote>['"]).*?(?:(?<!\\)\k<quote>|$)|\[[^\]]*\]|\{(?>[^{}]+|\{(?<open>)|\}(?<-open>))*(?(open)(?!))\}|[^,}\s]+)""",
         RegexOptions.IgnoreCase | RegexOptions.Singleline)]
     private static partial Regex LooseMember();
 
