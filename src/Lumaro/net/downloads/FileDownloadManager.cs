@@ -136,6 +136,7 @@ public sealed class FileDownloadManager : EngineSingleton<FileDownloadManager>
     {
         lock (sLockObject)
         {
+            // Removing the current entry while enumerating is allowed for a Dictionary since .NET Core 3.0; adding is not.
             foreach (var (worker, download) in mRunningList)
             {
                 if (worker.IsAlive)
