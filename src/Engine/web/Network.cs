@@ -14,7 +14,8 @@ public static class Network
     static long nextProbe;
 
     /// <summary>The one client of the process, so that connections are shared. Its users set their own time limits.</summary>
-    public static HttpClient Client => field ??= new(new SocketsHttpHandler
+    /// <remarks>Made with the type, which runs once: download threads that come first together would each make one.</remarks>
+    public static HttpClient Client { get; } = new(new SocketsHttpHandler
     {
         MaxConnectionsPerServer = 100,
         PooledConnectionLifetime = TimeSpan.FromMinutes(5),
@@ -25,7 +26,7 @@ public static class Network
     { Timeout = Timeout.InfiniteTimeSpan };
 
     /// <summary>Opens a connection of its own for each request, for servers that may close each one after a single answer.</summary>
-    static HttpClient SingleUseClient => field ??= new(new SocketsHttpHandler
+    static HttpClient SingleUseClient { get; } = new(new SocketsHttpHandler
     {
         PooledConnectionLifetime = TimeSpan.Zero,
         UseCookies = false,

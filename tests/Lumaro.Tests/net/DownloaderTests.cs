@@ -124,6 +124,34 @@ public sealed class DownloaderTests : NetworkTest
         Assert.Equal(0, BytesAllocatedByFrames());
     }
 
+    /// <summary>A try that its caller stops, wherever it waits for the server, is no failure and tells no error.</summary>
+    [Theory]
+    [InlineData(0, "stalls before its answer")]
+    [InlineData(2 * Half, "stalls before its answer")]
+    [InlineData(2 * Half, "stalls")]
+    public void ATryThatTheCallerStopsIsStoppedNotFailed(int size, string server)
+    {
+        var task = Describe(Server.On("/file", exchange =>
+        {
+            if (server == "stalls")
+                Answer(exchange, server);
+            else
+                exchange.Stall();
+        }));
+        task.size = size;
+        var download = new FileDownloadThread(task);
+        using var stop = new CancellationTokenSource();
+
+        var trying = new Thread(() => download.Run(stop.Token));
+        trying.Start();
+        Assert.True(SpinWait.SpinUntil(
+            () => Server.Requests.Count == 1 && (server != "stalls" || download.CurSize == Half), TimeSpan.FromSeconds(5)));
+        stop.Cancel();
+        Assert.True(trying.Join(TimeSpan.FromSeconds(5)));
+
+        Assert.Equal((FileDownloadState.Cancel, "", false), (download.State, download.ErrorMsg, download.IsNeedErrorCall()));
+    }
+
     static void Answer(HttpExchange exchange, string manner)
     {
         switch (manner)

@@ -57,6 +57,7 @@ public class RenderingBindingTests : SceneScriptTest
     [InlineData("m.setColor(m.propertyToID('_Color'), v(1, 0, 0, 1)); m.color", "1 0 0 1")]
     [InlineData("m.setColor(true, v(1, 0, 0, 1)); [m.getColor(0), m.color]", "1 0 0 1; 1 1 1 1")]
     [InlineData("m.setColor('_Color')", NoVariant)]
+    [InlineData("m.setColor(Duktape.Pointer('x'), v(1, 0, 0, 1))", "error: DUK_TYPE_POINTER type mismatch System.Object")]
     [InlineData("m.setFloat('_F', 0.5); m.setInt('_N', 16777217); [m.getFloat('_F'), m.getInt('_N')]", "0.5; 16777217")]
     [InlineData("m.setFloat('_Metallic', '1')", NoVariant)]
     [InlineData("m.setVector('_V', v(1, 2, 3, 4)); [m.getVector('_V'), m.getFloat('_Unset')]", "1 2 3 4; 0")]

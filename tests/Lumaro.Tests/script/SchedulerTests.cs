@@ -51,7 +51,9 @@ public sealed class SchedulerTests
         scheduler.Update(100);
 
         Assert.Equal(["last"], fired);
-        Assert.Equal(["Scheduler Exception: broken"], log.Errors);
+        var failure = Assert.Single(log.Entries);
+        Assert.Equal((LogType.Exception, "Scheduler Exception: broken"), (failure.Type, failure.Message));
+        Assert.Contains(nameof(ATimerMayCancelAnotherOrThrowWithoutStoppingTheRest), failure.StackTrace);
         Assert.Equal(0, scheduler.GetActiveTimeHandleCount());
     }
 

@@ -61,6 +61,9 @@ public class UiBindingTests : UiScriptTest
     [InlineData("button.OnPointerDown({})")]
     [InlineData("L.Button.AddClick(slider, m, note)")]
     [InlineData("L.Selectable.AllSelectablesNoAlloc([label])")]
+    [InlineData("new L.RectInt(0, 0, 1, 1).clampToBounds(new L.Vector2())")]
+    [InlineData("new L.RectInt(0, 0, 1, 1).clampToBounds({})")]
+    [InlineData("new L.RectInt(0, 0, 1, 1).clampToBounds(label)")]
     public void Refuses(string source) => Assert.Contains("type mismatch", Eval(source));
 
     [Fact]

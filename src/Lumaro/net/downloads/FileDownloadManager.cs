@@ -99,14 +99,7 @@ public sealed class FileDownloadManager : EngineSingleton<FileDownloadManager>
                 continue;
             task.isDelete = true;
             ReportProgress(task, task.size, task.size);
-            try
-            {
-                task.completeFun?.Invoke(task);
-            }
-            catch (Exception exception)
-            {
-                LumaroDebug.LogError(TAG, "UpdateComplete " + exception.Message);
-            }
+            Guard.Run("UpdateComplete", task, static (_, task) => task.completeFun?.Invoke(task));
         }
     }
 
@@ -136,6 +129,7 @@ public sealed class FileDownloadManager : EngineSingleton<FileDownloadManager>
     {
         lock (sLockObject)
         {
+            // Removing the current entry while enumerating is allowed for a Dictionary since .NET Core 3.0; adding is not.
             foreach (var (worker, download) in mRunningList)
             {
                 if (worker.IsAlive)

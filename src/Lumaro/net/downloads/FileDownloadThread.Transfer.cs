@@ -54,13 +54,10 @@ partial class FileDownloadThread
         using var silence = CancellationTokenSource.CreateLinkedTokenSource(stop);
         var chunk = new byte[oneReadLen];
         CurSize = partial.Length;
-        while (Read(body, chunk, silence) is > 0 and var count)
+        while (Read(body, chunk, silence, stop) is > 0 and var count)
         {
             if (downloadTask.IsStopped)
-            {
-                State = downloadTask.isPaused ? FileDownloadState.Pause : FileDownloadState.Cancel;
-                return false;
-            }
+                return Stopped();
             partial.Write(chunk, 0, count);
             digest?.AppendData(chunk, 0, count);
             CurSize += count;
@@ -101,7 +98,7 @@ partial class FileDownloadThread
             var sending = Network.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, limit.Token);
             return sending.GetAwaiter().GetResult();
         }
-        catch (OperationCanceledException)
+        catch (OperationCanceledException) when (!stop.IsCancellationRequested)
         {
             throw new TimeoutException("The server does not answer.");
         }
@@ -117,7 +114,7 @@ partial class FileDownloadThread
     }
 
     /// <summary>Blocks on an asynchronous read, the only kind that can be given a time limit.</summary>
-    static int Read(Stream body, byte[] chunk, CancellationTokenSource silence)
+    static int Read(Stream body, byte[] chunk, CancellationTokenSource silence, CancellationToken stop)
     {
         try
         {
@@ -129,7 +126,7 @@ partial class FileDownloadThread
             silence.CancelAfter(Timeout.Infinite);
             return count;
         }
-        catch (OperationCanceledException)
+        catch (OperationCanceledException) when (!stop.IsCancellationRequested)
         {
             throw new TimeoutException("The server has stopped sending.");
         }

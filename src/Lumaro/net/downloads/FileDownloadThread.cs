@@ -74,6 +74,10 @@ public sealed partial class FileDownloadThread(DownloadTask downloadTask)
             if (asksForSize && (downloadTask.size <= 0 || !File.Exists(downloadTask.savePath)))
                 downloadTask.size = GetWebFileSize(stop);
         }
+        catch (OperationCanceledException) when (stop.IsCancellationRequested)
+        {
+            return Stopped();
+        }
         catch (Exception exception)
         {
             LumaroDebug.Log(TAG, "获取文件长度出错：" + exception.Message);
@@ -101,6 +105,10 @@ public sealed partial class FileDownloadThread(DownloadTask downloadTask)
                 downloadTask.size = CurSize;
             State = FileDownloadState.Complete;
             return true;
+        }
+        catch (OperationCanceledException) when (stop.IsCancellationRequested)
+        {
+            return Stopped();
         }
         catch (Exception exception)
         {
@@ -140,6 +148,13 @@ public sealed partial class FileDownloadThread(DownloadTask downloadTask)
         File.Delete(path);
         LumaroDebug.Log(TAG, "文件MD5校验出错：" + downloadTask.fileName);
         return Fail(DownloadErrorCode.NETWORK_MD5_ERROR, "Network MD5 Error ");
+    }
+
+    /// <summary>Ends the try without an error: the caller or the task's owner stopped it.</summary>
+    bool Stopped()
+    {
+        State = downloadTask.isPaused ? FileDownloadState.Pause : FileDownloadState.Cancel;
+        return false;
     }
 
     bool Fail(DownloadErrorCode code, string message)

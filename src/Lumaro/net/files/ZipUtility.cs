@@ -83,7 +83,7 @@ public static partial class ZipUtility
 
     static bool Fail(string step, Exception exception)
     {
-        Log.Error($"[ZipUtility.{step}]: {exception.Message}");
+        Log.Exception(exception, $"[ZipUtility.{step}]");
         return false;
     }
 }

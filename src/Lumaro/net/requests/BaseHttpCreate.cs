@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Lumaro;
 
 /// <summary>Turns a request into what goes on the wire.</summary>
@@ -48,7 +46,8 @@ public abstract class BaseHttpCreate(BaseRequest request)
         }
         catch (Exception exception)
         {
-            LumaroDebug.LogError(TAG, $"Thow Exception {Encoding.UTF8}{exception.Message}");
+            // Only a value's own text form can fail here; the request still goes, without its query.
+            Log.Exception(exception, $"The query of {mRequest.GetApi()} cannot be built");
             return "";
         }
     }

@@ -7,7 +7,6 @@ namespace Lumaro.Scripting;
 /// </summary>
 public sealed class ScriptRunner : NodeBehaviour, IPressListener, ICollisionListener, ITriggerListener, IMouseListener
 {
-    static IntPtr s_VMContext;
     static int count_instance;
 
     Dictionary<string, IntPtr>? funcPtrs;
@@ -34,7 +33,6 @@ public sealed class ScriptRunner : NodeBehaviour, IPressListener, ICollisionList
             if (directory.Length > 0)
                 manager.AddContentFolder(directory);
             manager.AddSearchPath(PathUtils.GetDirectoryName(path));
-            s_VMContext = manager.DuktapeVM?.MainContext ?? 0;
             m_ModuleObject = manager.RunScript(path, funcPtrs);
             // The file may have ended its content, or the VM.
             if (!IsDestroyed && m_ModuleObject is { ctx: not 0 } scriptClass)
@@ -47,9 +45,10 @@ public sealed class ScriptRunner : NodeBehaviour, IPressListener, ICollisionList
     /// <inheritdoc cref="DuktapeUtility.CallMethod" path="/exception"/>
     public void Invoke(string funcName, params ReadOnlySpan<object?> args)
     {
-        if (m_ModuleInstance is { heapPtr: not 0 and var instance } && funcPtrs!.TryGetValue(funcName, out var function) &&
-            DukTapeVMManager.Existing is { IsLoaded: true })
-            DuktapeUtility.CallMethod(s_VMContext, instance, function, args);
+        // The instance knows the VM that made it, which need not be the one that the last runner parsed in.
+        if (m_ModuleInstance is { heapPtr: not 0 and var instance, ctx: var ctx } &&
+            funcPtrs!.TryGetValue(funcName, out var function) && DukTapeVMManager.Existing is { IsLoaded: true })
+            DuktapeUtility.CallMethod(ctx, instance, function, args);
     }
 
     public void Invoke() { }

@@ -30,7 +30,8 @@ public abstract partial class DuktapeBinding
     }
 
     /// <summary>A copy of the struct that a script object is bound to.</summary>
-    public static bool duk_get_structvalue<T>(IntPtr ctx, int idx, out T o) where T : struct => Found(o = (T)Cached(ctx, idx)!);
+    public static bool duk_get_structvalue<T>(IntPtr ctx, int idx, out T o) where T : struct =>
+        Found(o = Cached(ctx, idx) is T value ? value : throw Mismatch(ctx, idx, typeof(T)));
 
     /// <summary>The object that a script object is bound to. Anything else is an error, null included.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -125,7 +126,7 @@ public abstract partial class DuktapeBinding
             duk_type_t.DUK_TYPE_NUMBER => duk_get_number(ctx, idx),
             duk_type_t.DUK_TYPE_STRING => duk_get_string(ctx, idx),
             duk_type_t.DUK_TYPE_BUFFER => duk_get_buffer_data(ctx, idx),
-            duk_type_t.DUK_TYPE_POINTER or duk_type_t.DUK_TYPE_LIGHTFUNC => throw new NotImplementedException(),
+            duk_type_t.DUK_TYPE_POINTER or duk_type_t.DUK_TYPE_LIGHTFUNC => throw Mismatch(ctx, idx, typeof(object)),
             _ => Cached(ctx, idx),
         };
         return o is not null || kind is duk_type_t.DUK_TYPE_UNDEFINED or duk_type_t.DUK_TYPE_NULL;

@@ -93,8 +93,7 @@ public sealed class Scheduler(int jiffies = 8, int slots = 160, int depth = 4, i
             }
             catch (Exception failure)
             {
-                if (failure is not ILoggedFailure { IsLogged: true })
-                    Log.Error($"Scheduler Exception: {failure.Message}");
+                Log.Exception(failure, "Scheduler Exception");
             }
 
             if (handle.once)
