@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Lumaro.Runtime;
 using Lumaro.Simulator;
+using LumaroAR.Internal;
 using TestSupport;
 
 namespace Lumaro.Bench;

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Engine.Desktop;
+using Lumaro.Runtime;
 using Lumaro.Simulator;
 
 namespace Lumaro.Bench;

@@ -14,7 +14,7 @@ sealed class ClassWriter(BinderWriter binders)
 
         namespace {{bindingClass.ContainingNamespace}};
 
-        public sealed partial class {{bindingClass.Name}} : DuktapeBinding
+        sealed partial class {{bindingClass.Name}} : DuktapeBinding
         {
         {{body}}}
 

@@ -1,3 +1,5 @@
+using Lumaro.Runtime;
+
 namespace Lumaro.Player;
 
 /// <summary>

@@ -1,4 +1,6 @@
 using Engine.Desktop;
+using Lumaro.Ar;
+using Lumaro.Runtime;
 using Lumaro.Scripting;
 using Lumaro.Simulator;
 

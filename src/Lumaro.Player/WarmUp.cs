@@ -1,3 +1,5 @@
+using Lumaro.Net;
+
 namespace Lumaro.Player;
 
 /// <summary>

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Lumaro.Ar;
 using static Engine.NativeText;
 
 namespace Lumaro.Player;

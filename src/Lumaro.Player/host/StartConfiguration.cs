@@ -1,3 +1,4 @@
+using Lumaro.Net;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 

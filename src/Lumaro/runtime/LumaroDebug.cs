@@ -1,9 +1,9 @@
-namespace Lumaro;
+namespace Lumaro.Runtime;
 
 /// <summary>
 /// What <see cref="LumaroDebug"/> lets through. The levels are not ordered: 401 to 403 each show one severity alone.
 /// </summary>
-public enum LogLevel
+enum LogLevel
 {
     LUserEventTypeLogLevelVerbose = 400,
     LUserEventTypeLogLevelDebug = 401,
@@ -15,7 +15,7 @@ public enum LogLevel
 /// <summary>
 /// Writes tagged lines to the engine log, as far as the level that the host has set allows. Any thread may write.
 /// </summary>
-public static class LumaroDebug
+static class LumaroDebug
 {
     public static LogLevel sEnableLogLevel = LogLevel.LUserEventTypeLogLevelVerbose;
     public static bool sEnableDebug = true;

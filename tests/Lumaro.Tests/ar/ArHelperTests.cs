@@ -1,3 +1,5 @@
+using Lumaro.Ar;
+
 namespace Lumaro.Tests;
 
 public sealed class ArHelperTests : EngineTest

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Lumaro.Ar;
 
 namespace Lumaro.Tests;
 

@@ -1,3 +1,5 @@
+using Lumaro.Runtime;
+
 namespace Lumaro.Tests;
 
 /// <summary>What landmarker and POI content do to the running session.</summary>

@@ -1,4 +1,6 @@
-using static Lumaro.LumaroARState;
+using Lumaro.Ar;
+
+using static Lumaro.Ar.LumaroARState;
 
 namespace Lumaro.Tests;
 

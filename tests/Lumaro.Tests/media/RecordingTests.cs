@@ -1,4 +1,7 @@
-using static Lumaro.LumaroARCaptureRecordResult;
+using Lumaro.Ar;
+using Lumaro.Net;
+
+using static Lumaro.Ar.LumaroARCaptureRecordResult;
 
 namespace Lumaro.Tests;
 

@@ -1,3 +1,6 @@
+using Lumaro.Ar;
+using Lumaro.Net;
+using Lumaro.Runtime;
 using Tovaren.LargeScale;
 
 namespace Lumaro.Tests;

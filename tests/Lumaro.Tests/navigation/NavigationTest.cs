@@ -1,3 +1,7 @@
+using Lumaro.Ar;
+using Lumaro.Net;
+using Lumaro.Runtime;
+
 namespace Lumaro.Tests;
 
 /// <summary>

@@ -1,3 +1,8 @@
+using Lumaro.Ar;
+using Lumaro.Net;
+using Lumaro.Runtime;
+using LumaroAR.Internal;
+
 namespace Lumaro.Tests;
 
 public sealed class NavigatorTests : NavigationTest

@@ -1,4 +1,7 @@
-using static Lumaro.SceneStateID;
+using Lumaro.Net;
+using Lumaro.Runtime;
+
+using static Lumaro.Runtime.SceneStateID;
 
 namespace Lumaro.Tests;
 

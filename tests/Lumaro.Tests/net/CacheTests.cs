@@ -1,3 +1,6 @@
+using Lumaro.Net;
+using Lumaro.Runtime;
+
 namespace Lumaro.Tests;
 
 public sealed class CacheTests : RuntimeTest

@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using Lumaro.Net;
 
 namespace Lumaro.Tests;
 

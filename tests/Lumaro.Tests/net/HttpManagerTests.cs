@@ -1,3 +1,5 @@
+using Lumaro.Net;
+
 namespace Lumaro.Tests;
 
 public sealed class HttpManagerTests : NetworkTest

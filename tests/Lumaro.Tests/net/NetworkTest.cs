@@ -1,5 +1,7 @@
 using System.Security.Cryptography;
+using Lumaro.Net;
 using Lumaro.Player;
+using Lumaro.Runtime;
 
 namespace Lumaro.Tests;
 

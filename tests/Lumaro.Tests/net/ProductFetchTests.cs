@@ -1,5 +1,7 @@
 using System.IO.Compression;
+using Lumaro.Net;
 using Lumaro.Player;
+using Lumaro.Runtime;
 
 namespace Lumaro.Tests;
 

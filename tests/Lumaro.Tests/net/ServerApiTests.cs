@@ -1,5 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
+using Lumaro.Net;
+using Lumaro.Runtime;
 using Newtonsoft.Json.Linq;
 
 namespace Lumaro.Tests;

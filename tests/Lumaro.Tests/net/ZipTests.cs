@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using ICSharpCode.SharpZipLib.Zip;
+using Lumaro.Net;
 
 namespace Lumaro.Tests;
 

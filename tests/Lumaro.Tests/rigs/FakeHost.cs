@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Lumaro.Player;
+using Lumaro.Runtime;
 using static Engine.NativeText;
 
 namespace Lumaro.Tests;

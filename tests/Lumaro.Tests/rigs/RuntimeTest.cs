@@ -1,4 +1,5 @@
 using Lumaro.Player;
+using Lumaro.Runtime;
 
 namespace Lumaro.Tests;
 

@@ -1,5 +1,7 @@
-using static Lumaro.BezierCurveUtility;
-using static Lumaro.ScreenDeviceOrientation;
+using Lumaro.Runtime;
+
+using static Lumaro.Runtime.BezierCurveUtility;
+using static Lumaro.Runtime.ScreenDeviceOrientation;
 
 namespace Lumaro.Tests;
 

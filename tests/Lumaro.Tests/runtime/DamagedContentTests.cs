@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Lumaro.Player;
+using Lumaro.Runtime;
 
 namespace Lumaro.Tests;
 

@@ -1,4 +1,6 @@
-using static Lumaro.NotificationType;
+using Lumaro.Runtime;
+
+using static Lumaro.Runtime.NotificationType;
 
 namespace Lumaro.Tests;
 

@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
 using Lumaro.Player;
+using Lumaro.Runtime;
 using static Lumaro.LAuthorizationStatus;
 using static Lumaro.LAuthorizationType;
 

@@ -1,3 +1,4 @@
+using Lumaro.Runtime;
 using Tovaren.LargeScale;
 
 namespace Lumaro.Tests;

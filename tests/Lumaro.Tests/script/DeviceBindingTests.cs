@@ -1,3 +1,5 @@
+using Lumaro.Runtime;
+
 namespace Lumaro.Tests;
 
 public sealed class DeviceBindingTests : ScriptTest

@@ -1,3 +1,4 @@
+using Lumaro.Net;
 using Newtonsoft.Json.Linq;
 
 namespace Lumaro.Tests;

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Engine.Desktop;
 using Lumaro.Player;
+using Lumaro.Runtime;
 using Lumaro.Simulator;
 using Newtonsoft.Json.Linq;
 

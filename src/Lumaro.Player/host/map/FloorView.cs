@@ -1,3 +1,5 @@
+using Lumaro.Ar;
+
 using Floor = Lumaro.Simulator.Floor;
 
 namespace Lumaro.Player;

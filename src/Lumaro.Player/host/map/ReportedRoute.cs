@@ -1,3 +1,5 @@
+using Lumaro.Ar;
+
 namespace Lumaro.Player;
 
 /// <summary>A point of a route or of the user, as far as a map needs it.</summary>

@@ -1,4 +1,6 @@
-using static Lumaro.TurnAction;
+using Lumaro.Ar;
+
+using static Lumaro.Ar.TurnAction;
 
 namespace Lumaro.Player;
 

@@ -1,3 +1,6 @@
+using Lumaro.Ar;
+using Lumaro.Net;
+using Lumaro.Runtime;
 using Newtonsoft.Json;
 using Floor = Lumaro.Simulator.Floor;
 using Venue = Lumaro.Simulator.Venue;

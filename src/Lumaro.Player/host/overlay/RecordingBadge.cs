@@ -1,4 +1,4 @@
-using static Lumaro.LumaroARCaptureRecordResult;
+using static Lumaro.Ar.LumaroARCaptureRecordResult;
 
 namespace Lumaro.Player;
 

@@ -1,4 +1,6 @@
 using System.Collections.Concurrent;
+using Lumaro.Net;
+using Lumaro.Runtime;
 
 namespace Lumaro.Player;
 

@@ -1,3 +1,6 @@
+using Lumaro.Net;
+using Lumaro.Runtime;
+
 namespace Lumaro.Player;
 
 /// <summary>Stands in for a phone's photo album: the folder "Gallery" of the persistent data folder.</summary>

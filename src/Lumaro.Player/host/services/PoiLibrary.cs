@@ -1,3 +1,6 @@
+using Lumaro.Net;
+using Lumaro.Runtime;
+
 namespace Lumaro.Player;
 
 /// <summary>Stands in for an app's POI downloads: each lies beside the main content, in a folder named by its id.</summary>

@@ -1,4 +1,4 @@
-namespace Lumaro;
+namespace Lumaro.Ar;
 
 /// <summary>A flat surface that the tracker has found, in the engine's frame.</summary>
 public readonly record struct LumaroARPlaneAnchor(

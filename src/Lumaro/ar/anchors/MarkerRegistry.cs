@@ -1,4 +1,4 @@
-namespace Lumaro;
+namespace Lumaro.Ar;
 
 /// <summary>Every anchor that a session has reported, once each and oldest first. Any thread may use it.</summary>
 sealed class MarkerRegistry

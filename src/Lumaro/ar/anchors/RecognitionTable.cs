@@ -1,7 +1,7 @@
-using static Lumaro.LumaroARClassifiedType;
+using static Lumaro.Ar.LumaroARClassifiedType;
 using static Lumaro.TrackingResultType;
 
-namespace Lumaro;
+namespace Lumaro.Ar;
 
 /// <summary>The newest recognition text of each kind, by <see cref="TrackingResultType"/>. Any thread may use it.</summary>
 sealed class RecognitionTable

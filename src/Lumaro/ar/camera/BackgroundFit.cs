@@ -1,4 +1,4 @@
-namespace Lumaro;
+namespace Lumaro.Ar;
 
 /// <summary>The middle of the camera image that fills the screen undistorted. In portrait the image lies on its side.</summary>
 /// <param name="Scale">The share of the image that shows, along the screen's own axes.</param>

@@ -1,9 +1,11 @@
-using static Lumaro.LumaroSceneAssets;
+using Lumaro.Runtime;
 
-namespace Lumaro;
+using static Lumaro.Ar.LumaroSceneAssets;
+
+namespace Lumaro.Ar;
 
 /// <summary>Finds the content's companions of the AR camera by their tags.</summary>
-public static class LumaroCamerasManager
+static class LumaroCamerasManager
 {
     public static Camera? initBackgroundCamera() => FirstTagged(TagManager.bgCamera);
 

@@ -1,7 +1,7 @@
-namespace Lumaro;
+namespace Lumaro.Ar;
 
 /// <summary>The names by which the runtime finds things in a content's scene.</summary>
-public static class LumaroSceneAssets
+static class LumaroSceneAssets
 {
     public static class TagManager
     {

@@ -1,4 +1,4 @@
-namespace Lumaro;
+namespace Lumaro.Ar;
 
 /// <summary>A cloud relocalisation request with its two blocks copied out of the AR engine, as Base64.</summary>
 public sealed record LumaroARCloudLocRequestImpl(LumaroARCloudLocRequestMeta meta, string jpgStr, string requestInfoStr)

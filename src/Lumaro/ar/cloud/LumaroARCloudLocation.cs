@@ -1,5 +1,8 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
+using Lumaro.Ar;
+using Lumaro.Net;
+using Lumaro.Runtime;
 
 namespace Lumaro;
 

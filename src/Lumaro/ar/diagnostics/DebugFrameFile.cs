@@ -1,6 +1,7 @@
 using System.Text;
+using Lumaro.Net;
 
-namespace Lumaro;
+namespace Lumaro.Ar;
 
 /// <summary>One file of a debug-frame recording: a JSON object with one array, which grows a batch at a time.</summary>
 /// <param name="name">Of the file, and of its one member.</param>

@@ -1,7 +1,10 @@
+using Lumaro.Net;
+using Lumaro.Runtime;
+
 namespace Lumaro;
 
 // The embedder's start-up scene provides the widgets, under the recorder's node. The recorder works without any of them.
-partial class DebugFrameWritter
+public partial class DebugFrameWritter
 {
     const int UploadFailed = 1, Uploading = 2, Uploaded = 3;
 

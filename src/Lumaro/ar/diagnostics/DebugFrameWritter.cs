@@ -1,4 +1,7 @@
 using System.Collections.Concurrent;
+using Lumaro.Ar;
+using Lumaro.Net;
+using Lumaro.Runtime;
 
 namespace Lumaro;
 
@@ -207,4 +210,4 @@ public sealed partial class DebugFrameWritter : NodeBehaviour
 
 /// <summary>The request to upload a recording. The times are milliseconds since 1970.</summary>
 /// <param name="iosPath">The recording's folder, from the data folder.</param>
-public sealed record DebugFrameCommonData(string name, string iosPath, string path, string uid, long startTime, long endTime);
+sealed record DebugFrameCommonData(string name, string iosPath, string path, string uid, long startTime, long endTime);

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Lumaro;
+namespace Lumaro.Ar;
 
 /// <summary>A camera image and up to three poses, as the AR engine lays them out. Each part counts only if it is valid.</summary>
 public struct LumaroARDebugFrame

@@ -1,7 +1,7 @@
 namespace Lumaro;
 
 /// <summary>The debug-frame recorder, for scripts and for its own panel.</summary>
-public sealed class Lumaro_DebugFrame
+sealed class Lumaro_DebugFrame
 {
     static DebugFrameWritter Recorder =>
         DebugFrameWritter.Existing ?? throw new InvalidOperationException("This application has no debug-frame recorder.");

@@ -1,4 +1,7 @@
-using static Lumaro.JObjectUtility;
+using Lumaro.Ar;
+using Lumaro.Runtime;
+
+using static Lumaro.Net.JObjectUtility;
 
 namespace Lumaro;
 

@@ -1,7 +1,7 @@
-namespace Lumaro;
+namespace Lumaro.Ar;
 
 /// <summary>Converts poses between the trackers' frame and the engine's.</summary>
-public static class LumaroARMath
+static class LumaroARMath
 {
     /// <summary>Mirrors a right-handed pose along Z.</summary>
     public static (Vector3 Position, Quaternion Rotation) Cvt_GLPose_EnginePose(Vector3 cent, Quaternion quat) =>

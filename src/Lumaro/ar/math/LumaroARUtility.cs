@@ -1,7 +1,7 @@
-namespace Lumaro;
+namespace Lumaro.Ar;
 
 /// <summary>Turns the AR engine's records into the runtime's, with a few helpers for content that runs beside them.</summary>
-public static class LumaroARUtility
+static class LumaroARUtility
 {
     const float SubstituteStartUpSeconds = 10;
 

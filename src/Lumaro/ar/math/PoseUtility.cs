@@ -1,7 +1,7 @@
-namespace Lumaro;
+namespace Lumaro.Ar;
 
 /// <summary>Places points of the camera image on the screen.</summary>
-public static class PoseUtility
+static class PoseUtility
 {
     /// <param name="pose">The size of the image.</param>
     /// <param name="imageHeight">The point's first coordinate, which runs across the screen.</param>

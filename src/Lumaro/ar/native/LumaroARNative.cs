@@ -1,19 +1,19 @@
-using unsafe Internal_AnchorAdded = delegate* unmanaged<Lumaro.LumaroARAnchorData, nint, void>;
-using unsafe Internal_AnchorRemoved = delegate* unmanaged<Lumaro.LumaroARAnchorData, nint, void>;
-using unsafe Internal_AnchorUpdated = delegate* unmanaged<Lumaro.LumaroARAnchorData, nint, void>;
-using unsafe Internal_FrameUpdate = delegate* unmanaged<Lumaro.LumaroARResult, nint, void>;
-using unsafe Internal_MaskResult = delegate* unmanaged<Lumaro.LumaroARMaskResult, nint, void>;
-using unsafe Internal_RecognizedUpdate = delegate* unmanaged<Lumaro.LumaroARRecognizedResultNative, nint, void>;
-using unsafe Internal_Request_CloudLoc = delegate* unmanaged<Lumaro.LumaroARCloudLocRequest, nint, void>;
+using unsafe Internal_AnchorAdded = delegate* unmanaged<Lumaro.Ar.LumaroARAnchorData, nint, void>;
+using unsafe Internal_AnchorRemoved = delegate* unmanaged<Lumaro.Ar.LumaroARAnchorData, nint, void>;
+using unsafe Internal_AnchorUpdated = delegate* unmanaged<Lumaro.Ar.LumaroARAnchorData, nint, void>;
+using unsafe Internal_FrameUpdate = delegate* unmanaged<Lumaro.Ar.LumaroARResult, nint, void>;
+using unsafe Internal_MaskResult = delegate* unmanaged<Lumaro.Ar.LumaroARMaskResult, nint, void>;
+using unsafe Internal_RecognizedUpdate = delegate* unmanaged<Lumaro.Ar.LumaroARRecognizedResultNative, nint, void>;
+using unsafe Internal_Request_CloudLoc = delegate* unmanaged<Lumaro.Ar.LumaroARCloudLocRequest, nint, void>;
 using unsafe Internal_Request_LocMap = delegate* unmanaged<nint, nint, void>;
 
-namespace Lumaro;
+namespace Lumaro.Ar;
 
 /// <summary>A mask as bare pixels. No entry point takes this callback: masks arrive as textures.</summary>
-public delegate void Internal_MaskUpdate(nint mask, int width, int height, nint handler);
+delegate void Internal_MaskUpdate(nint mask, int width, int height, nint handler);
 
 /// <summary>The shape of <see cref="LumaroARInterface.onDebugFrameInfoCallback"/>, which no entry point takes.</summary>
-public unsafe delegate void Internal_DebugFrameCallback(LumaroARDebugFrame* record, nint handler);
+unsafe delegate void Internal_DebugFrameCallback(LumaroARDebugFrame* record, nint handler);
 
 /// <summary>The tracking entry points of the AR module, each looked up by its name when it is first called.</summary>
 public static unsafe class LumaroARNative

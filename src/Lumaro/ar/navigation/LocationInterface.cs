@@ -1,9 +1,11 @@
 using System.Collections.Concurrent;
+using Lumaro.Runtime;
+using LumaroAR.Internal;
 
-namespace Lumaro;
+namespace Lumaro.Ar;
 
 /// <summary>The user's place on the map, as the engine reported it.</summary>
-public sealed record Navi2DPoseCallbackData(string? navidata);
+sealed record Navi2DPoseCallbackData(string? navidata);
 
 /// <summary>Gives an AR session's navigator the venue once it is ready, and relays the locations that it then reports.</summary>
 public sealed class LocationInterface

@@ -1,7 +1,9 @@
 using System.Runtime.InteropServices;
-using static Lumaro.NavigatorNative;
+using Lumaro;
+using Lumaro.Runtime;
+using static LumaroAR.Internal.NavigatorNative;
 
-namespace Lumaro;
+namespace LumaroAR.Internal;
 
 /// <summary>The runtime's door to the AR engine's navigator, whose two callbacks it hands to the session's relays.</summary>
 public sealed unsafe class LumaroNaviManager : Singleton<LumaroNaviManager>

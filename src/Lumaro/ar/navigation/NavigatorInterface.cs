@@ -1,10 +1,13 @@
-namespace Lumaro;
+using Lumaro;
+using Lumaro.Runtime;
+
+namespace LumaroAR.Internal;
 
 /// <summary>A route as the engine reported it, with a code that only the engine gives a meaning.</summary>
-public sealed record NaviCallbackData(string? navidata = null, int type = 0);
+sealed record NaviCallbackData(string? navidata = null, int type = 0);
 
 /// <summary>Carries nothing: routes travel as text.</summary>
-public sealed record NaviData;
+sealed record NaviData;
 
 /// <summary>Keeps an AR session's newest route, and hands it to the host's map and to a script in every frame.</summary>
 public sealed class NavigatorInterface

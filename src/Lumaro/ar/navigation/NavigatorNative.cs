@@ -1,10 +1,10 @@
 using unsafe Internal_Navi2DPoseCallback = delegate* unmanaged<byte*, nint, void>;
 using unsafe Internal_NaviCallback = delegate* unmanaged<byte*, int, nint, void>;
 
-namespace Lumaro;
+namespace LumaroAR.Internal;
 
 /// <summary>The navigation entry points of the AR module, each looked up by its name when it is first called.</summary>
-public static unsafe class NavigatorNative
+static unsafe class NavigatorNative
 {
     public const string Dll_Name = "AREngine";
 

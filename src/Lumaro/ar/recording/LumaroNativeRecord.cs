@@ -1,7 +1,8 @@
 using System.Runtime.InteropServices;
-using static Lumaro.LumaroNativeRecordAPI;
+using Lumaro.Runtime;
+using static Lumaro.Ar.LumaroNativeRecordAPI;
 
-namespace Lumaro;
+namespace Lumaro.Ar;
 
 /// <summary>What a host reports of its side of a recording.</summary>
 public enum LumaroARCaptureRecordResult
@@ -17,7 +18,7 @@ public enum LumaroARCaptureRecordResult
 }
 
 /// <summary>Tells the host of recordings, and remembers the last finished one for sharing.</summary>
-public static class LumaroNativeRecord
+static class LumaroNativeRecord
 {
     static LumaroNativeRecord() =>
         ProcessState.OnReset(() => (recordCaptureEvent, recordedVideoPath, videoPath) = (null, "", ""));

@@ -1,9 +1,11 @@
 global using unsafe LARRecordCaptureRecordCallback = delegate* unmanaged<int, void>;
 
-namespace Lumaro;
+using Lumaro.Runtime;
+
+namespace Lumaro.Ar;
 
 /// <summary>The host's C entry points for recording, each found by its name at first use.</summary>
-public static unsafe class LumaroNativeRecordAPI
+static unsafe class LumaroNativeRecordAPI
 {
     static NativeModule Module => LumaroAPPNativeAPI.Module;
 

@@ -1,4 +1,8 @@
-using static Lumaro.LumaroARCaptureRecordResult;
+using Lumaro.Ar;
+using Lumaro.Net;
+using Lumaro.Runtime;
+
+using static Lumaro.Ar.LumaroARCaptureRecordResult;
 
 namespace Lumaro;
 

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Lumaro.Ar;
+using Lumaro.Runtime;
 
 namespace Lumaro;
 

@@ -1,3 +1,7 @@
+using Lumaro.Ar;
+using Lumaro.Runtime;
+using LumaroAR.Internal;
+
 namespace Lumaro;
 
 /// <summary>Owns the parts of an AR session, and does the session's work in every frame while it runs.</summary>

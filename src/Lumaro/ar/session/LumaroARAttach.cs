@@ -1,4 +1,4 @@
-namespace Lumaro;
+namespace Lumaro.Ar;
 
 /// <summary>Switches the running AR engine to and from the algorithm data of a point-of-interest content.</summary>
 public sealed class LumaroARAttach

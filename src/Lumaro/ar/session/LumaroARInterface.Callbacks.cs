@@ -1,8 +1,8 @@
 using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
-using static Lumaro.LumaroARUtility;
+using static Lumaro.Ar.LumaroARUtility;
 
-namespace Lumaro;
+namespace Lumaro.Ar;
 
 // The engine calls back on any thread. A callback only copies its record into a queue; Update delivers them on the main thread.
 public sealed partial class LumaroARInterface

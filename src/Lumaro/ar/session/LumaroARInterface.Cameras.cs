@@ -1,6 +1,8 @@
-using static Lumaro.LumaroARNative;
+using Lumaro.Runtime;
 
-namespace Lumaro;
+using static Lumaro.Ar.LumaroARNative;
+
+namespace Lumaro.Ar;
 
 // The camera picture and the mask stay in the engine's textures; command buffers draw them before each camera's geometry.
 public sealed partial class LumaroARInterface

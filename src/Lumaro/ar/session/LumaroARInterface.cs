@@ -1,8 +1,9 @@
 using System.Globalization;
-using static Lumaro.LumaroARNative;
-using static Lumaro.LumaroARState;
+using Lumaro.Runtime;
+using static Lumaro.Ar.LumaroARNative;
+using static Lumaro.Ar.LumaroARState;
 
-namespace Lumaro;
+namespace Lumaro.Ar;
 
 /// <summary>One session with the AR engine: it starts and stops the engine, and brings what it finds into each frame.</summary>
 public sealed partial class LumaroARInterface

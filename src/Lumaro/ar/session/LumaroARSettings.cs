@@ -1,4 +1,4 @@
-namespace Lumaro;
+namespace Lumaro.Ar;
 
 /// <summary>What an AR session is started with.</summary>
 public sealed class LumaroARSettings

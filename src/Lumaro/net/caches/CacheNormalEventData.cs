@@ -1,6 +1,7 @@
+using Lumaro.Runtime;
 using Newtonsoft.Json;
 
-namespace Lumaro;
+namespace Lumaro.Net;
 
 /// <summary>The base of the cache file's entries.</summary>
 public class CacheBaseData;

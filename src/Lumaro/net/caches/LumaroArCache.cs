@@ -1,4 +1,6 @@
-namespace Lumaro;
+using Lumaro.Runtime;
+
+namespace Lumaro.Net;
 
 /// <summary>The contents of the cache file: a copy of each product, by content id. Other records are ignored.</summary>
 public sealed class LumaroArCache

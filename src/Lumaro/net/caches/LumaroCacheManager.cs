@@ -1,9 +1,10 @@
+using Lumaro.Runtime;
 using Newtonsoft.Json;
 
-namespace Lumaro;
+namespace Lumaro.Net;
 
 /// <summary>Remembers which products have been downloaded, in a file read at content start and written at exit.</summary>
-public sealed class LumaroCacheManager : Singleton<LumaroCacheManager>
+sealed class LumaroCacheManager : Singleton<LumaroCacheManager>
 {
     public const string CACHE_FILE_NAME = "Cache.txt";
 

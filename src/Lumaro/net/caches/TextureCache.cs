@@ -1,7 +1,9 @@
-namespace Lumaro;
+using Lumaro.Runtime;
+
+namespace Lumaro.Net;
 
 /// <summary>Keeps downloaded textures until the content exits. Over its budget, it destroys the oldest first.</summary>
-public sealed class TextureCache : Singleton<TextureCache>
+sealed class TextureCache : Singleton<TextureCache>
 {
     public const string TAG = "TextureCache";
 
@@ -58,7 +60,7 @@ public sealed class TextureCache : Singleton<TextureCache>
 }
 
 /// <summary>One entry of the <see cref="TextureCache"/>.</summary>
-public sealed class TextureInfo(string hashCode, Texture2D texture)
+sealed class TextureInfo(string hashCode, Texture2D texture)
 {
     public readonly string hashCode = hashCode;
 

@@ -1,7 +1,8 @@
 using System.Text;
+using Lumaro.Runtime;
 using Headers = System.Collections.Generic.IReadOnlyDictionary<string, string>;
 
-namespace Lumaro;
+namespace Lumaro.Net;
 
 partial class EngineHttpRequest
 {

@@ -1,9 +1,9 @@
 using System.Collections;
 
-namespace Lumaro;
+namespace Lumaro.Net;
 
 /// <summary>One exchange on the engine's own web requests: up to three attempts, each under a time limit.</summary>
-public sealed partial class EngineHttpRequest(IHttpRequestCreate httpWebRequest) : IHttpRequest, IUpdateProgress
+sealed partial class EngineHttpRequest(IHttpRequestCreate httpWebRequest) : IHttpRequest, IUpdateProgress
 {
     public const string TAG = "EngineHttpRequest";
     public const int MAX_RETRY_COUNT = 3;

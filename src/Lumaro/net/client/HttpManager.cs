@@ -1,4 +1,6 @@
 using System.Collections;
+using Lumaro.Net;
+using Lumaro.Runtime;
 
 namespace Lumaro;
 

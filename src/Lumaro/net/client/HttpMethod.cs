@@ -1,7 +1,7 @@
-namespace Lumaro;
+namespace Lumaro.Net;
 
 /// <summary>The methods that the server API uses.</summary>
-public static class HttpMethod
+static class HttpMethod
 {
     public const string GET = "GET";
     public const string POST = "POST";

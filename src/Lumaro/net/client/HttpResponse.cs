@@ -1,4 +1,4 @@
-namespace Lumaro;
+namespace Lumaro.Net;
 
 /// <summary>The outcome of one attempt.</summary>
 public sealed class HttpResponse

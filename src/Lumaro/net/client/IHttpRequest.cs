@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Lumaro;
+namespace Lumaro.Net;
 
 /// <summary>An exchange as <see cref="HttpManager"/> runs it.</summary>
 public interface IHttpBaseRequest : IDisposable
@@ -12,7 +12,7 @@ public interface IHttpBaseRequest : IDisposable
 }
 
 /// <summary>An exchange that reports its progress when polled, once a frame.</summary>
-public interface IUpdateProgress
+interface IUpdateProgress
 {
     void UpdateProgress();
 }

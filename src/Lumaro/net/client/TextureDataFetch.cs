@@ -1,7 +1,9 @@
-namespace Lumaro;
+using Lumaro.Runtime;
+
+namespace Lumaro.Net;
 
 /// <summary>Gets a texture from the cache if it is there, and fetches it if not.</summary>
-public sealed class TextureDataFetch : Singleton<TextureDataFetch>
+sealed class TextureDataFetch : Singleton<TextureDataFetch>
 {
     public const string TAG = "TextureDataFetch";
 

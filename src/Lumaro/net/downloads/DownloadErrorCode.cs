@@ -1,7 +1,7 @@
-namespace Lumaro;
+namespace Lumaro.Net;
 
 /// <summary>Why a file or a product could not be fetched.</summary>
-public enum DownloadErrorCode
+enum DownloadErrorCode
 {
     NETWORK_NOT_REACHABLE = -100,
     NETWORK_TARGET_NOT_EXITS = -101,

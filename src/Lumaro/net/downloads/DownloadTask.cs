@@ -1,4 +1,4 @@
-namespace Lumaro;
+namespace Lumaro.Net;
 
 public delegate void DownloadErrorCallBack(DownloadTask task, int code, string message);
 

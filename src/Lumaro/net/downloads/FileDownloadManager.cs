@@ -1,3 +1,6 @@
+using Lumaro.Net;
+using Lumaro.Runtime;
+
 namespace Lumaro;
 
 /// <summary>

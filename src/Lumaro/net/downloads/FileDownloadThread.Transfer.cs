@@ -1,8 +1,9 @@
 using System.Net;
 using System.Net.Http.Headers;
 using System.Security.Cryptography;
+using Lumaro.Runtime;
 
-namespace Lumaro;
+namespace Lumaro.Net;
 
 partial class FileDownloadThread
 {

@@ -1,14 +1,15 @@
 using System.Security.Cryptography;
+using Lumaro.Runtime;
 
-namespace Lumaro;
+namespace Lumaro.Net;
 
-public enum FileDownloadState { None, ResetSize, Downloading, CheckMD5, Unziping, Complete, Error, Pause, Cancel }
+enum FileDownloadState { None, ResetSize, Downloading, CheckMD5, Unziping, Complete, Error, Pause, Cancel }
 
 /// <summary>
 /// A download with its progress and outcome. It is no thread itself: each <see cref="Run"/> is one try on the caller's.
 /// The file reaches its final path only when it is whole and has passed its check.
 /// </summary>
-public sealed partial class FileDownloadThread(DownloadTask downloadTask)
+sealed partial class FileDownloadThread(DownloadTask downloadTask)
 {
     public const string TAG = "FileDownloadThread";
     public const int oneReadLen = 16384;

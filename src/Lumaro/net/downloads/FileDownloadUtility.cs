@@ -1,7 +1,7 @@
-namespace Lumaro;
+namespace Lumaro.Net;
 
 /// <summary>Helps an app keep track of its downloads.</summary>
-public static class FileDownloadUtility
+static class FileDownloadUtility
 {
     public static int GenerateTaskId(string url, string path) => EncodeUtility.Hash32(EncodeUtility.MD5(url + path));
 }

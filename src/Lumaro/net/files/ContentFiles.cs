@@ -1,4 +1,6 @@
-namespace Lumaro;
+using Lumaro.Runtime;
+
+namespace Lumaro.Net;
 
 /// <summary>The files that a content's scripts may name.</summary>
 public static class ContentFiles

@@ -1,7 +1,7 @@
-namespace Lumaro;
+namespace Lumaro.Net;
 
 /// <summary>Chores on folders.</summary>
-public static class FileUtility
+static class FileUtility
 {
     /// <summary>The files directly in a folder, which must exist.</summary>
     public static int GetDirectorySubFileCount(string directoryPath) => Directory.GetFiles(directoryPath).Length;

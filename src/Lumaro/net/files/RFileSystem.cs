@@ -1,7 +1,7 @@
-namespace Lumaro;
+namespace Lumaro.Net;
 
 /// <summary>Lets the module loader read scripts that are built into the application.</summary>
-public sealed class RFileSystem : IFileSystem
+sealed class RFileSystem : IFileSystem
 {
     public bool Exists(string path) => Resources.Load<TextAsset>(path) is not null;
 

@@ -1,7 +1,7 @@
-namespace Lumaro;
+namespace Lumaro.Net;
 
 /// <summary>An archive to a folder and back, for callers that want failures thrown.</summary>
-public static class UnzipFile
+static class UnzipFile
 {
     /// <summary>Replaces files that exist, and skips entries that would land outside the folder.</summary>
     public static void Unzip(string zipPath, string unzipDirectory)

@@ -1,6 +1,6 @@
 using ICSharpCode.SharpZipLib.Zip;
 
-namespace Lumaro;
+namespace Lumaro.Net;
 
 partial class ZipUtility
 {

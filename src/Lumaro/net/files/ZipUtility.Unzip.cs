@@ -2,7 +2,7 @@ using ICSharpCode.SharpZipLib.Checksum;
 using ICSharpCode.SharpZipLib.Zip;
 using Archive = ICSharpCode.SharpZipLib.Zip.ZipFile;
 
-namespace Lumaro;
+namespace Lumaro.Net;
 
 partial class ZipUtility
 {

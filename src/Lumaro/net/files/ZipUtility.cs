@@ -1,9 +1,9 @@
 using ICSharpCode.SharpZipLib.Zip;
 
-namespace Lumaro;
+namespace Lumaro.Net;
 
 /// <summary>Packs and unpacks ZIP archives, with the format's traditional password if asked. Failures are logged.</summary>
-public static partial class ZipUtility
+static partial class ZipUtility
 {
     const int CompressionLevel = 6;
 

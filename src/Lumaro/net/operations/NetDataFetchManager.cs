@@ -1,10 +1,12 @@
-namespace Lumaro;
+using Lumaro.Runtime;
+
+namespace Lumaro.Net;
 
 /// <summary>
 /// The server API, one method an operation. Each signs with whatever the SDK settings hold, returns at once and answers on the
 /// main thread. Nothing here logs in, retries or caches.
 /// </summary>
-public sealed class NetDataFetchManager : Singleton<NetDataFetchManager>
+sealed class NetDataFetchManager : Singleton<NetDataFetchManager>
 {
     public const string TAG = "NetDataFetchManager";
 

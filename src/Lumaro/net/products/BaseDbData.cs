@@ -1,4 +1,4 @@
-namespace Lumaro;
+namespace Lumaro.Net;
 
 public enum ProductState { TYPE_NO_ALG, STATE_LOCAL, STATE_NEED_DOWNLOAD, STATE_NEED_UNZIP }
 

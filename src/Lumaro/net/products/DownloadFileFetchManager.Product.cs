@@ -1,8 +1,10 @@
 using System.Collections;
+using Lumaro.Net;
+using Lumaro.Runtime;
 
 namespace Lumaro;
 
-partial class DownloadFileFetchManager
+public partial class DownloadFileFetchManager
 {
     readonly HashSet<int> productsUnderWay = [];
 

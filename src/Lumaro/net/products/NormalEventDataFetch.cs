@@ -1,16 +1,18 @@
-namespace Lumaro;
+using Lumaro.Runtime;
+
+namespace Lumaro.Net;
 
 /// <summary>Where the product that a caller receives has come from.</summary>
-public enum DownloadProductState { DOWNLOAD_STATE_NONE = -1, DOWNLOAD_STATE_FROM_LOCAL, DOWNLOAD_STATE_FROM_SERVER }
+enum DownloadProductState { DOWNLOAD_STATE_NONE = -1, DOWNLOAD_STATE_FROM_LOCAL, DOWNLOAD_STATE_FROM_SERVER }
 
 /// <summary>A base for fetchers of an app's own.</summary>
-public class BaseDataFetch;
+class BaseDataFetch;
 
 /// <summary>
 /// Gets a product ready to play, from the local copy when that is current and from the server when not. Its folder is its
 /// <see cref="BaseDbData.DownloadPath"/> in the persistent data folder. Main thread only.
 /// </summary>
-public sealed class NormalEventDataFetch : Singleton<NormalEventDataFetch>
+sealed class NormalEventDataFetch : Singleton<NormalEventDataFetch>
 {
     /// <summary>Without a network, any finished local copy will do.</summary>
     public void DownloadProductById(

@@ -1,4 +1,4 @@
-namespace Lumaro;
+namespace Lumaro.Net;
 
 /// <summary>A folder that is filled beside the one it will replace, which stays usable until then.</summary>
 sealed class StagedFolder(string target)

@@ -1,7 +1,9 @@
-namespace Lumaro;
+using Lumaro.Runtime;
+
+namespace Lumaro.Net;
 
 /// <summary>Turns a request into what goes on the wire.</summary>
-public abstract class BaseHttpCreate(BaseRequest request)
+abstract class BaseHttpCreate(BaseRequest request)
 {
     public const string TAG = "BASEHTTPCREATE";
     public const int DEFAULT_CONNECTION_TIMEOUT = 5000;

@@ -1,7 +1,9 @@
-namespace Lumaro;
+using Lumaro.Runtime;
+
+namespace Lumaro.Net;
 
 /// <summary>Writes a request's body and headers as JSON objects.</summary>
-public sealed class BaseHttpJsonBodyCreate(BaseRequest request) : BaseHttpCreate(request)
+sealed class BaseHttpJsonBodyCreate(BaseRequest request) : BaseHttpCreate(request)
 {
     public new const string TAG = "HttpRequest";
 

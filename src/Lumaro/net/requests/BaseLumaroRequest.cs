@@ -1,7 +1,7 @@
-namespace Lumaro;
+namespace Lumaro.Net;
 
 /// <summary>A request to the server that the SDK settings name.</summary>
-public abstract class BaseLumaroRequest(bool needSyncTimestamp) : BaseRequest
+abstract class BaseLumaroRequest(bool needSyncTimestamp) : BaseRequest
 {
     public const int TIMEOUT = 10;
 

@@ -1,4 +1,4 @@
-namespace Lumaro;
+namespace Lumaro.Net;
 
 /// <summary>One call of a server. Its maps keep the order of their entries, and the first value added under a key wins.</summary>
 public abstract class BaseRequest

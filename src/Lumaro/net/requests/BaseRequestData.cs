@@ -1,7 +1,7 @@
-namespace Lumaro;
+namespace Lumaro.Net;
 
 /// <summary>A client description for an app's own requests. The operations here send a <see cref="VL_ClientInfo"/>.</summary>
-public class BaseRequestData
+class BaseRequestData
 {
     public string versionno = "2.5.1";
 

@@ -1,9 +1,10 @@
+using Lumaro.Runtime;
 using Newtonsoft.Json;
 
-namespace Lumaro;
+namespace Lumaro.Net;
 
 /// <summary>The envelope around every answer of the server API.</summary>
-public sealed class BaseResponseData
+sealed class BaseResponseData
 {
     public const string REQUEST_OK = "00000000";
 

@@ -1,4 +1,4 @@
-namespace Lumaro;
+namespace Lumaro.Net;
 
 /// <summary>Who hears of a request's outcome. A missing callback is skipped.</summary>
 /// <param name="onSuccess">Takes the request and its response record.</param>

@@ -1,4 +1,4 @@
-namespace Lumaro;
+namespace Lumaro.Net;
 
 /// <summary>Carries the outcome of an exchange of <see cref="HttpManager"/> to the listener of its server request.</summary>
 public sealed class HttpRequestWrap(BaseRequest request, HttpRequestListener? listener)

@@ -1,7 +1,7 @@
-namespace Lumaro;
+namespace Lumaro.Net;
 
 /// <summary>The error codes that arise on this side of the wire. They travel as their decimal text.</summary>
-public static class NetworkCode
+static class NetworkCode
 {
     /// <summary>No answer, or one that cannot be read.</summary>
     public const int NETWORK_ERROR = -100;

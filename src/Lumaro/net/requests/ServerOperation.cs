@@ -1,7 +1,7 @@
-namespace Lumaro;
+namespace Lumaro.Net;
 
 /// <summary>An operation of the server API whose result is a <typeparamref name="TResponse"/>.</summary>
-public abstract class ServerOperation<TResponse>(string api) : BaseLumaroRequest(needSyncTimestamp: true) where TResponse : class
+abstract class ServerOperation<TResponse>(string api) : BaseLumaroRequest(needSyncTimestamp: true) where TResponse : class
 {
     public override string GetMethod() => HttpMethod.POST;
 

@@ -1,10 +1,11 @@
 using System.Globalization;
+using Lumaro.Runtime;
 
-namespace Lumaro;
+namespace Lumaro.Net;
 
 /// <summary>An operation that proves knowledge of the app secret without sending it. Its constructor signs it.</summary>
 /// <param name="time">Unix milliseconds by this machine's clock; now, if left out.</param>
-public abstract class SignedOperation<TResponse>(string api, long? time = null) : ServerOperation<TResponse>(api)
+abstract class SignedOperation<TResponse>(string api, long? time = null) : ServerOperation<TResponse>(api)
     where TResponse : class
 {
     /// <summary>The time by the server's clock.</summary>

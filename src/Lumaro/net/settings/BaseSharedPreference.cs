@@ -1,7 +1,7 @@
-namespace Lumaro;
+namespace Lumaro.Net;
 
 /// <summary>The preference store as the SDK settings use it. The secret and the token are encrypted there.</summary>
-public sealed class BaseSharedPreference
+sealed class BaseSharedPreference
 {
     public void Put(string key, string? text)
     {

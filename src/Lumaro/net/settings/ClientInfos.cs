@@ -1,7 +1,9 @@
-namespace Lumaro;
+using Lumaro.Runtime;
+
+namespace Lumaro.Net;
 
 /// <summary>The description of this device. An app calls <see cref="Init"/> before its first server query.</summary>
-public static class ClientInfos
+static class ClientInfos
 {
     public const string TAG = "ClientInfos";
 
@@ -55,7 +57,7 @@ public static class ClientInfos
 }
 
 /// <summary>What the platform reported when <see cref="ClientInfos.Init"/> ran.</summary>
-public sealed class ClientInfo
+sealed class ClientInfo
 {
     public string? deviceBrand;
     public string? deviceModel;

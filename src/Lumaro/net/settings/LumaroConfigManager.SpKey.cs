@@ -1,6 +1,6 @@
-namespace Lumaro;
+namespace Lumaro.Net;
 
-partial class LumaroConfigManager
+public partial class LumaroConfigManager
 {
     /// <summary>The keys of the settings in the preference store.</summary>
     public static class SpKey

@@ -1,4 +1,7 @@
-namespace Lumaro;
+using Lumaro.Ar;
+using Lumaro.Runtime;
+
+namespace Lumaro.Net;
 
 /// <summary>
 /// The SDK settings: the server's address, the credentials and the clock offset. Most are kept in the preference store; the

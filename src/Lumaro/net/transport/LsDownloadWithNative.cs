@@ -1,16 +1,17 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
+using Lumaro.Runtime;
 using static Engine.NativeText;
 
-namespace Lumaro;
+namespace Lumaro.Net;
 
-public enum DOWNLOADSTATUS { isFailed, isDownloading, isDownloaded }
+enum DOWNLOADSTATUS { isFailed, isDownloading, isDownloaded }
 
 /// <summary>
 /// Hands file downloads to the host and reports on them on the main thread. While a content runs, an address is fetched to a
 /// path only once, unless that fails; and only those who asked first hear of it.
 /// </summary>
-public sealed unsafe class LsDownloadWithNative : Singleton<LsDownloadWithNative>
+sealed unsafe class LsDownloadWithNative : Singleton<LsDownloadWithNative>
 {
     public const string TAG = "LsDownloadWithNative";
 

@@ -1,14 +1,15 @@
 using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
+using Lumaro.Runtime;
 using static Engine.NativeText;
 
-namespace Lumaro;
+namespace Lumaro.Net;
 
 /// <summary>
 /// Hands the HTTP requests of scripts and of the server API to the host, and each answer to whoever asked: once, and on the
 /// main thread.
 /// </summary>
-public sealed unsafe class LsHttpNetWorkWithNative : Singleton<LsHttpNetWorkWithNative>
+sealed unsafe class LsHttpNetWorkWithNative : Singleton<LsHttpNetWorkWithNative>
 {
     public const string TAG = "LsHttpNetWorkWithNative";
     public const string REQUEST_OK = BaseResponseData.REQUEST_OK;

@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Text;
 using Hashes = System.Security.Cryptography;
 
-namespace Lumaro;
+namespace Lumaro.Net;
 
 /// <summary>Digests of a text's UTF-8 bytes.</summary>
 public static class EncodeUtility

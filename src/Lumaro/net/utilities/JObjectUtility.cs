@@ -1,7 +1,7 @@
 using System.Globalization;
 using Newtonsoft.Json.Linq;
 
-namespace Lumaro;
+namespace Lumaro.Net;
 
 /// <summary>Reads single values out of a JSON document. Nothing here fails: what does not parse is 0, false or empty.</summary>
 public static class JObjectUtility

@@ -1,7 +1,7 @@
-namespace Lumaro;
+namespace Lumaro.Net;
 
 /// <summary>Reads a bare JSON array.</summary>
-public static class JsonHelper
+static class JsonHelper
 {
     public static T[]? GetJsonArray<T>(string json) =>
         JsonUtil.Deserialization<JsonWrapper<T>>($$"""{"array":{{json}}}""")?.array;

@@ -1,7 +1,7 @@
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
-namespace Lumaro;
+namespace Lumaro.Net;
 
 /// <summary>Records to compact JSON and back. Empty text reads as nothing; malformed text throws.</summary>
 public static class JsonUtil

@@ -1,10 +1,10 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text.RegularExpressions;
 
-namespace Lumaro;
+namespace Lumaro.Net;
 
 /// <summary>Makes texts that came from a server, or go to one, fit for the log.</summary>
-public static partial class LogText
+static partial class LogText
 {
     // Whatever a name ends in, with a plural too: "appSecret", "secretKey", "x_api_key", "accessTokens", "Authorization".
     const string Names = @"(?:[\w-]*(?:token|secret|signature|password|passwd|authori[sz]ation|key)s?|sign)";

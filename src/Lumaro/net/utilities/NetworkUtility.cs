@@ -1,7 +1,7 @@
-namespace Lumaro;
+namespace Lumaro.Net;
 
 /// <summary>Reachability, and the words by which the server knows the kinds of network.</summary>
-public static class NetworkUtility
+static class NetworkUtility
 {
     public const string CONNECT_TYPE_WIFI = "wifi";
     public const string CONNECT_TYPE_CTNET = "ctnet";

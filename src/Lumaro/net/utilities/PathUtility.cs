@@ -1,9 +1,9 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace Lumaro;
+namespace Lumaro.Net;
 
 /// <summary>File names out of paths whose only separator is "/".</summary>
-public static class PathUtility
+static class PathUtility
 {
     [return: NotNullIfNotNull(nameof(path))]
     public static string? GetFileNameFromPath(string? path) => path?[(path.LastIndexOf('/') + 1)..];

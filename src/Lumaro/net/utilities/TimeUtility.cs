@@ -1,9 +1,9 @@
 using System.Globalization;
 
-namespace Lumaro;
+namespace Lumaro.Net;
 
 /// <summary>The wall clock as Unix time stamps and as text for file names.</summary>
-public static class TimeUtility
+static class TimeUtility
 {
     static TimeSpan SinceEpoch => DateTime.UtcNow - DateTime.UnixEpoch;
 

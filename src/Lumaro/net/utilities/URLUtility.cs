@@ -1,7 +1,7 @@
-namespace Lumaro;
+namespace Lumaro.Net;
 
 /// <summary>The pieces of an absolute URL's path, still escaped. Any other text is an error.</summary>
-public static class URLUtility
+static class URLUtility
 {
     public static string GetFileNameFromUrl(string url) => PathUtility.GetFileNameFromPath(Parse(url).AbsolutePath);
 

@@ -1,3 +1,5 @@
+using Lumaro.Runtime;
+
 namespace Lumaro;
 
 /// <summary>Destroys its node once a lifetime has been counted off.</summary>

@@ -1,3 +1,5 @@
+using Lumaro.Runtime;
+
 namespace Lumaro;
 
 /// <summary>A component that exists once. The first one wins; a later one destroys its own node.</summary>

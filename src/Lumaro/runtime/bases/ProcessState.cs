@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Lumaro;
+namespace Lumaro.Runtime;
 
 /// <summary>
 /// The runtime's managers and settings outlive every content. An embedder that runs one frame loop after another in the same

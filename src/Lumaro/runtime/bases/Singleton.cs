@@ -1,4 +1,4 @@
-namespace Lumaro;
+namespace Lumaro.Runtime;
 
 /// <summary>The base of a manager that is created once, by whichever thread asks first.</summary>
 /// <remarks>

@@ -1,4 +1,4 @@
-namespace Lumaro;
+namespace Lumaro.Runtime;
 
 /// <summary>The persistent data folder and the names of the folders in it.</summary>
 public static class ConstPath

@@ -1,4 +1,4 @@
-namespace Lumaro;
+namespace Lumaro.Runtime;
 
 /// <summary>Where the running content lies and how a content folder is laid out.</summary>
 public sealed class ContentResPaths : Singleton<ContentResPaths>

@@ -1,12 +1,13 @@
+using Lumaro.Net;
 using Newtonsoft.Json.Linq;
-using static Lumaro.JObjectUtility;
+using static Lumaro.Net.JObjectUtility;
 
-namespace Lumaro;
+namespace Lumaro.Runtime;
 
 /// <summary>
 /// Reads the configuration with which the host starts a content, applies its settings and has the content loaded.
 /// </summary>
-public static class ContentStartManager
+static class ContentStartManager
 {
     const string Tag = nameof(ContentStartManager);
 

@@ -1,4 +1,4 @@
-namespace Lumaro;
+namespace Lumaro.Runtime;
 
 /// <summary>A turning point in the life of a content.</summary>
 public enum ContentStage

@@ -1,7 +1,9 @@
-namespace Lumaro;
+using Lumaro.Ar;
+
+namespace Lumaro.Runtime;
 
 /// <summary>A place for an embedder to keep the user's location, route, destination and POIs.</summary>
-public sealed class GameMapData : Singleton<GameMapData>
+sealed class GameMapData : Singleton<GameMapData>
 {
     MapNavRoute mMapNavRoute = new();
     MapPoint mMapPoint;

@@ -1,4 +1,4 @@
-namespace Lumaro;
+namespace Lumaro.Runtime;
 
 /// <summary>
 /// What is known of the running content. An exit leaves it as it is, and the next start overwrites only what it names.

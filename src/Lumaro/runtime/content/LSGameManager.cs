@@ -1,3 +1,5 @@
+using Lumaro.Net;
+using Lumaro.Runtime;
 using Tovaren.LargeScale;
 
 namespace Lumaro;

@@ -1,3 +1,5 @@
+using Lumaro.Runtime;
+
 namespace Lumaro;
 
 /// <summary>Shows or hides the logo on the persistent canvas.</summary>

@@ -1,9 +1,11 @@
+using Lumaro.Net;
+using LumaroAR.Internal;
 using Newtonsoft.Json.Linq;
 
-namespace Lumaro;
+namespace Lumaro.Runtime;
 
 /// <summary>Reacts to what the host's user does, and lets scripts follow it.</summary>
-public static class UserEventManager
+static class UserEventManager
 {
     const string Tag = nameof(UserEventManager);
 

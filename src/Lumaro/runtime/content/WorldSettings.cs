@@ -1,4 +1,4 @@
-namespace Lumaro;
+namespace Lumaro.Runtime;
 
 /// <summary>What scripts can change in the engine that belongs to no scene, and so would not go with theirs.</summary>
 static class WorldSettings

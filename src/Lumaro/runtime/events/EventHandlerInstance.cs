@@ -1,4 +1,4 @@
-namespace Lumaro;
+namespace Lumaro.Runtime;
 
 /// <param name="notification">Null for a simple event.</param>
 public delegate void EventHandler(EventNotification? notification);

@@ -1,3 +1,7 @@
+using Lumaro.Runtime;
+
+using EventHandler = Lumaro.Runtime.EventHandler;
+
 namespace Lumaro;
 
 /// <summary>

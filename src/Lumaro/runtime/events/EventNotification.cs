@@ -1,4 +1,4 @@
-namespace Lumaro;
+namespace Lumaro.Runtime;
 
 /// <summary>What travels over the event bus.</summary>
 public class EventNotification(object? sender = null, bool enableDiscard = true, params object?[] parameters)

@@ -1,4 +1,4 @@
-namespace Lumaro;
+namespace Lumaro.Runtime;
 
 /// <summary>The kinds of notification on the event bus.</summary>
 public enum NotificationType

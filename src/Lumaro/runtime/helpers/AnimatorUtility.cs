@@ -1,7 +1,7 @@
-namespace Lumaro;
+namespace Lumaro.Runtime;
 
 /// <summary>Asks what an animator can play.</summary>
-public static class AnimatorUtility
+static class AnimatorUtility
 {
     public static bool HasState(Animator animator, int layerIndex, string name) =>
         animator.HasState(layerIndex, Animator.NameToId(name));

@@ -1,7 +1,7 @@
-namespace Lumaro;
+namespace Lumaro.Runtime;
 
 /// <summary>Points, tangents and lengths of Bézier curves, with t from 0 to 1.</summary>
-public static class BezierCurveUtility
+static class BezierCurveUtility
 {
     // A curve given by its ends alone has its inner points at these shares of their sum.
     const float FirstInner = 0.33333334f, SecondInner = 0.6666666f;

@@ -1,7 +1,7 @@
-namespace Lumaro;
+namespace Lumaro.Runtime;
 
 /// <summary>What a camera can see.</summary>
-public static class CameraUtility
+static class CameraUtility
 {
     public static bool IsWorldPositionInView(Camera camera, Vector3 position) =>
         camera.WorldToViewportPoint(position) is { X: >= 0 and <= 1, Y: >= 0 and <= 1 } &&

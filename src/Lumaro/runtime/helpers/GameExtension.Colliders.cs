@@ -1,6 +1,6 @@
-namespace Lumaro;
+namespace Lumaro.Runtime;
 
-public static partial class GameExtension
+static partial class GameExtension
 {
     /// <summary>Like <see cref="AddBoxColliderWhenRootColliderNone"/>, but the box leaves out the shadow receiver.</summary>
     public static Vector3 AddBoxColliderExceptionShadowReceiver(SceneNode? parent) => SizeOf(parent?.GetComponent<Collider>()) ??

@@ -1,7 +1,7 @@
-namespace Lumaro;
+namespace Lumaro.Runtime;
 
 /// <summary>Odds and ends for scene hierarchies and the main camera.</summary>
-public static partial class GameExtension
+static partial class GameExtension
 {
     /// <summary>Copies a template, and sets the copy at the parent's origin and on its layer.</summary>
     public static SceneNode? AddChild(SceneNode? parent, SceneNode? template)

@@ -1,7 +1,7 @@
-namespace Lumaro;
+namespace Lumaro.Runtime;
 
 /// <summary>Destroys things without leaving them in their parent's children for the rest of the frame.</summary>
-public static class GameUtility
+static class GameUtility
 {
     /// <summary>A transform stands for its node. Something that is missing or already destroyed is ignored.</summary>
     public static void Destroy(EngineObject? target)

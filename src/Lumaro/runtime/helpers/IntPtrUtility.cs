@@ -1,9 +1,9 @@
 using System.Runtime.InteropServices;
 
-namespace Lumaro;
+namespace Lumaro.Runtime;
 
 /// <summary>Takes over arrays that native code has allocated.</summary>
-public static class IntPtrUtility
+static class IntPtrUtility
 {
     /// <summary>Copies the records and frees the array. A null or empty array gives null, and is left alone.</summary>
     public static unsafe T[]? GetStructureList<T>(nint arrayPointer, int length) where T : struct

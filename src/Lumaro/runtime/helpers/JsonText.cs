@@ -1,7 +1,8 @@
+using Lumaro.Net;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
-namespace Lumaro;
+namespace Lumaro.Runtime;
 
 /// <summary>Reads JSON that comes from outside and may be anything.</summary>
 public static class JsonText

@@ -1,7 +1,7 @@
-namespace Lumaro;
+namespace Lumaro.Runtime;
 
 /// <summary>Random values for nonces, and repeatable ones from a seed.</summary>
-public static class RandomUtility
+static class RandomUtility
 {
     /// <summary>Eight lower-case hexadecimal digits.</summary>
     public static string Random() => Guid.NewGuid().ToString()[..8];

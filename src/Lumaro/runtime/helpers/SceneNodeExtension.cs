@@ -1,7 +1,7 @@
-namespace Lumaro;
+namespace Lumaro.Runtime;
 
 /// <summary>Everyday operations on scene nodes.</summary>
-public static partial class SceneNodeExtension
+static partial class SceneNodeExtension
 {
     public static T AddMissingComponent<T>(this SceneNode node) where T : Component =>
         node.GetComponent<T>() ?? node.AddComponent<T>();

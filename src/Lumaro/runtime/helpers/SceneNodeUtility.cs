@@ -1,7 +1,7 @@
-namespace Lumaro;
+namespace Lumaro.Runtime;
 
 /// <summary>Finds, names and creates scene nodes.</summary>
-public static class SceneNodeUtility
+static class SceneNodeUtility
 {
     /// <summary>The node of that name or path. An active one is preferred.</summary>
     public static SceneNode? Find(string? name, bool includeInactive)

@@ -1,9 +1,9 @@
 using System.Globalization;
 
-namespace Lumaro;
+namespace Lumaro.Runtime;
 
 /// <summary>Reads numbers from text. What is not a number reads as 0.</summary>
-public static class StringUtility
+static class StringUtility
 {
     public static int ParseInt(string? text) => ParseOrZero<int>(text);
 

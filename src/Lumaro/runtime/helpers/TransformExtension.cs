@@ -1,4 +1,4 @@
-namespace Lumaro;
+namespace Lumaro.Runtime;
 
 /// <summary>Everyday operations on transforms.</summary>
 public static partial class TransformExtension

@@ -1,7 +1,7 @@
-namespace Lumaro;
+namespace Lumaro.Runtime;
 
 /// <summary>Turns transforms, and copies templates into place.</summary>
-public static class TransformUtility
+static class TransformUtility
 {
     /// <summary>Turns towards a camera.</summary>
     /// <param name="useTargetHeight">Looks level, instead of up or down to the camera's height.</param>

@@ -1,7 +1,7 @@
-namespace Lumaro;
+namespace Lumaro.Runtime;
 
 /// <summary>Angles and distances between vectors.</summary>
-public static class Vector3Utility
+static class Vector3Utility
 {
     /// <summary>Degrees from one direction to the other, anticlockwise about Z. Equal directions give 360, not 0.</summary>
     public static float GetAngle360(Vector3 from, Vector3 to) =>

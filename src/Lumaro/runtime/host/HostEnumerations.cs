@@ -63,4 +63,4 @@ public enum LImageUploadState { LUploadStart, LUploading, LUploadSuccess, LUploa
 
 public enum LGPSResultStatus { LGPSResultStateSuccess, LGPSResultStateGPSOff, LGPSResultStateError }
 
-public enum CommonDataType { DebugFrameUpload = 1 }
+enum CommonDataType { DebugFrameUpload = 1 }

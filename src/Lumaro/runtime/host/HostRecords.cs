@@ -1,11 +1,11 @@
-namespace Lumaro;
+namespace Lumaro.Runtime;
 
 /// <summary>The host's answer to a request for a permission.</summary>
-public readonly record struct PermissionResult(LAuthorizationType type, LAuthorizationStatus status);
+readonly record struct PermissionResult(LAuthorizationType type, LAuthorizationStatus status);
 
 /// <summary>A destination that the host's user has chosen.</summary>
 /// <param name="poiId">The whole POI, as JSON.</param>
-public readonly record struct NavigationResult(LNavigationType type, string? poiId);
+readonly record struct NavigationResult(LNavigationType type, string? poiId);
 
 /// <summary>The host's answer to a cloud relocalisation request.</summary>
 public readonly record struct LumaroCloudRequestResult(int algCode, string? algResult);
@@ -20,7 +20,7 @@ public readonly record struct LGPSResult(LGPSResultStatus status, double latitud
 }
 
 /// <summary>The JSON message of the common-data callback.</summary>
-public struct CommonCallbackData
+struct CommonCallbackData
 {
     /// <summary>A <see cref="CommonDataType"/>.</summary>
     public int type;
@@ -29,7 +29,7 @@ public struct CommonCallbackData
 }
 
 /// <summary>The outcome that a <see cref="CommonCallbackData"/> carries.</summary>
-public struct CommonResultData
+struct CommonResultData
 {
     public int state;
     public string? msg;

@@ -1,8 +1,12 @@
-using static Lumaro.LumaroAPPNativeAPI;
+using Lumaro.Ar;
+using Lumaro.Net;
+using Lumaro.Runtime;
+
+using static Lumaro.Runtime.LumaroAPPNativeAPI;
 
 namespace Lumaro;
 
-unsafe partial class LumaroAPPNative
+public unsafe partial class LumaroAPPNative
 {
     public static void Release() => nbRelease();
 

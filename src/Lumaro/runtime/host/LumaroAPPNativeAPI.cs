@@ -1,7 +1,8 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Lumaro.Ar;
 
-namespace Lumaro;
+namespace Lumaro.Runtime;
 
 /// <summary>The host's C entry points, each found by its name at first use. Texts are lent for the length of the call.</summary>
 public static unsafe class LumaroAPPNativeAPI

@@ -1,11 +1,14 @@
-namespace Lumaro;
+using Lumaro.Ar;
+using Lumaro.Net;
+
+namespace Lumaro.Runtime;
 
 /// <summary>A toast, as the host reads it. It is shown only when its command is "1".</summary>
 /// <param name="time">Seconds on screen.</param>
-public sealed record MakeToastEventData(string? command, string? time, string? progress, string? text);
+sealed record MakeToastEventData(string? command, string? time, string? progress, string? text);
 
 /// <summary>Messages for the host's own user interface.</summary>
-public static class NotifyNativeMessage
+static class NotifyNativeMessage
 {
     /// <param name="during">Seconds on screen.</param>
     public static void MakeToast(string? text, int during)

@@ -1,7 +1,9 @@
-namespace Lumaro;
+using Lumaro.Net;
+
+namespace Lumaro.Runtime;
 
 /// <summary>Sends analytics events to the host.</summary>
-public static class TrackDataManager
+static class TrackDataManager
 {
     public const string sdkType = "enginesdk";
 

@@ -1,4 +1,6 @@
-namespace Lumaro;
+using Lumaro.Ar;
+
+namespace Lumaro.Runtime;
 
 /// <summary>The part that a loaded content plays.</summary>
 public enum LSProductSceneModel

@@ -1,4 +1,4 @@
-namespace Lumaro;
+namespace Lumaro.Runtime;
 
 // A scene without a camera plays without an AR session.
 public sealed partial class SceneController

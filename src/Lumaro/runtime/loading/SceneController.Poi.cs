@@ -1,10 +1,12 @@
-using static Lumaro.LARSceneLoadingType;
-using static Lumaro.LumaroAttachType;
+using Lumaro.Ar;
 
-namespace Lumaro;
+using static Lumaro.LARSceneLoadingType;
+using static Lumaro.Ar.LumaroAttachType;
+
+namespace Lumaro.Runtime;
 
 // POI content joins a running AR session, whose engine decides whether its scene is added to the main one or replaces it.
-partial class SceneController
+public partial class SceneController
 {
     /// <summary>Takes a POI content away again, and brings back the main scene if it had been replaced.</summary>
     public void lsUnloadPoiScene(string? poiCid)

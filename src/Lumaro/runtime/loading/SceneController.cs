@@ -1,6 +1,6 @@
 using static Lumaro.LARSceneLoadingType;
 
-namespace Lumaro;
+namespace Lumaro.Runtime;
 
 /// <summary>Keeps the registry of loaded contents, and takes each from its folder to a running scene.</summary>
 public sealed partial class SceneController : Singleton<SceneController>

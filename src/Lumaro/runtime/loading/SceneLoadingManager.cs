@@ -1,4 +1,5 @@
 using System.Collections;
+using Lumaro.Runtime;
 
 namespace Lumaro;
 

@@ -1,3 +1,5 @@
+using Lumaro.Runtime;
+
 namespace Lumaro;
 
 /// <summary>A loading screen drawn by the runtime, for an embedder whose host shows none.</summary>

@@ -1,4 +1,4 @@
-namespace Lumaro;
+namespace Lumaro.Runtime;
 
 /// <summary>One model of a scene description: a node, by name or path, and the files that it is given.</summary>
 /// <param name="luaPathList">The scripts, one for each of the node's script runners in order; null for none.</param>

@@ -1,8 +1,8 @@
 using Newtonsoft.Json;
 
-namespace Lumaro;
+namespace Lumaro.Runtime;
 
-partial class SceneParser
+public partial class SceneParser
 {
     /// <summary>The models already named in a warning, so that the video pass and the script pass do not both warn.</summary>
     readonly HashSet<SceneObject> unmatched = new(ReferenceEqualityComparer.Instance);

@@ -1,8 +1,9 @@
+using Lumaro.Net;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-using static Lumaro.JObjectUtility;
+using static Lumaro.Net.JObjectUtility;
 
-namespace Lumaro;
+namespace Lumaro.Runtime;
 
 /// <summary>Reads a scene description, and hands its scripts and videos to the nodes of the loaded scene.</summary>
 public sealed partial class SceneParser

@@ -1,6 +1,7 @@
+using Lumaro.Net;
 using Newtonsoft.Json;
 
-namespace Lumaro;
+namespace Lumaro.Runtime;
 
 /// <summary>A content product as the server describes it. The fields are the members of the server's JSON.</summary>
 public class ArProduct : BaseDbData

@@ -1,7 +1,9 @@
-namespace Lumaro;
+using Lumaro.Net;
+
+namespace Lumaro.Runtime;
 
 /// <summary>A content-start configuration as a record, for hosts that write one.</summary>
-public sealed class EngineResourceData
+sealed class EngineResourceData
 {
     public string? localPath;
     public string? brand;
@@ -11,7 +13,7 @@ public sealed class EngineResourceData
 }
 
 /// <summary>The "content" block of a content-start configuration.</summary>
-public sealed class EngineProductData
+sealed class EngineProductData
 {
     public bool navEnabled;
     public int cid;
@@ -37,7 +39,7 @@ public sealed class EngineProductData
 }
 
 /// <summary>The author of a product.</summary>
-public sealed class Creator
+sealed class Creator
 {
     public string? nick;
     public string? avatar;

@@ -1,9 +1,10 @@
+using Lumaro.Net;
 using Newtonsoft.Json;
 
-namespace Lumaro;
+namespace Lumaro.Runtime;
 
 /// <summary>The record of the main content that the SDK settings keep.</summary>
-public sealed class MainContentData
+sealed class MainContentData
 {
     public int cid;
     public string? name;

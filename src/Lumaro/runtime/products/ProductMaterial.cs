@@ -1,4 +1,6 @@
-namespace Lumaro;
+using Lumaro.Net;
+
+namespace Lumaro.Runtime;
 
 /// <summary>One downloadable archive of a product.</summary>
 public sealed class ProductMaterial : BaseDbData

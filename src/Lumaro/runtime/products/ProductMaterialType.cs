@@ -1,4 +1,4 @@
-namespace Lumaro;
+namespace Lumaro.Runtime;
 
 /// <summary>What a <see cref="ProductMaterial"/> holds.</summary>
 public enum ProductMaterialType

@@ -1,9 +1,10 @@
+using Lumaro.Net;
 using Newtonsoft.Json;
 
-namespace Lumaro;
+namespace Lumaro.Runtime;
 
 /// <summary>A product as the server's sub-content replies describe it.</summary>
-public sealed class SubArProduct
+sealed class SubArProduct
 {
     public int cid;
     public int sid;

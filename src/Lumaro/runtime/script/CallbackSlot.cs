@@ -1,7 +1,7 @@
 namespace Lumaro.Scripting;
 
 /// <summary>Keeps the one script callback of an event, and lets go of the one that it replaces.</summary>
-public sealed class CallbackSlot
+sealed class CallbackSlot
 {
     ScriptCallback? callback;
 

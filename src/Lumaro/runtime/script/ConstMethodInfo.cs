@@ -3,7 +3,7 @@ namespace Lumaro.Scripting;
 /// <summary>
 /// The names under which a script class's methods are recorded. <see cref="ScriptRunner"/> calls only some of them.
 /// </summary>
-public static class ConstMethodInfo
+static class ConstMethodInfo
 {
     public static readonly IReadOnlyList<string> FUNCTION_NAMES =
     [
@@ -17,4 +17,4 @@ public static class ConstMethodInfo
     ];
 }
 
-public sealed class CustomMethodInfo;
+sealed class CustomMethodInfo;

@@ -1,9 +1,11 @@
+using Lumaro.Runtime;
+
 using static Lumaro.Scripting.DuktapeDLL;
 
 namespace Lumaro.Scripting;
 
 /// <summary>The door through which native code calls a script function that it has kept.</summary>
-public static class DuktapeUtility
+static class DuktapeUtility
 {
     static DaketapeRunState runState = DaketapeRunState.initing;
 

@@ -1,10 +1,10 @@
-namespace Lumaro;
+namespace Lumaro.Runtime;
 
 /// <summary>The stages in the life of an entity that an <see cref="FSMSystem"/> runs.</summary>
-public enum StateID { NullStateID, Birth, Prepare, Start, Run, Finish }
+enum StateID { NullStateID, Birth, Prepare, Start, Run, Finish }
 
 /// <summary>A state of an <see cref="FSMSystem"/>.</summary>
-public abstract class EntityFSM
+abstract class EntityFSM
 {
     protected bool _isReadyExit;
 
@@ -20,7 +20,7 @@ public abstract class EntityFSM
 }
 
 /// <summary>A state machine for any entity. A wrong request is logged and changes nothing.</summary>
-public sealed class FSMSystem(IEntity m_ower)
+sealed class FSMSystem(IEntity m_ower)
 {
     readonly List<EntityFSM> states = [];
 

@@ -1,4 +1,4 @@
-namespace Lumaro;
+namespace Lumaro.Runtime;
 
 /// <summary>Marks the owner of a state machine or of an event subscription.</summary>
 public interface IEntity;

@@ -1,4 +1,6 @@
 using Lumaro;
+using Lumaro.Runtime;
+using LumaroAR.Internal;
 
 namespace Tovaren.LargeScale;
 

@@ -1,4 +1,4 @@
-using Lumaro;
+using Lumaro.Runtime;
 
 namespace Tovaren.LargeScale;
 
@@ -29,4 +29,4 @@ public sealed class SceneEntity : IEntity
 }
 
 /// <summary>A base for further entities.</summary>
-public class EntityBase;
+class EntityBase;

@@ -1,4 +1,4 @@
-using Lumaro;
+using Lumaro.Runtime;
 
 namespace Tovaren.LargeScale;
 

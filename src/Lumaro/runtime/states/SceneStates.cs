@@ -1,4 +1,4 @@
-namespace Lumaro;
+namespace Lumaro.Runtime;
 
 /// <summary>A state that only marks where the content is.</summary>
 public abstract class PassiveState(SceneStateID id) : IState
@@ -17,7 +17,7 @@ public abstract class PassiveState(SceneStateID id) : IState
 }
 
 /// <summary>The state that content starts in, and keeps until navigation has been asked for.</summary>
-public sealed class LoadingController() : PassiveState(SceneStateID.EN_STATE_LOADING);
+sealed class LoadingController() : PassiveState(SceneStateID.EN_STATE_LOADING);
 
 /// <summary>The user is placed in the venue and follows no route.</summary>
 public sealed class LocationController() : PassiveState(SceneStateID.EN_STATE_LOCATION)

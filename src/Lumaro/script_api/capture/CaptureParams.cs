@@ -1,10 +1,10 @@
 using Newtonsoft.Json.Linq;
-using static Lumaro.JObjectUtility;
+using static Lumaro.Net.JObjectUtility;
 
 namespace Lumaro;
 
 /// <summary>What a photo shows and where it goes. Its rectangle is in pixels from the bottom left of the screen.</summary>
-public sealed class CaptureParams
+sealed class CaptureParams
 {
     public string cameraname = "Main Camera";
 

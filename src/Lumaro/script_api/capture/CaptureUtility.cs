@@ -1,7 +1,10 @@
+using Lumaro.Net;
+using Lumaro.Runtime;
+
 namespace Lumaro;
 
 /// <summary>Takes photos of the scene, as PNG files in the folder "Images" of the persistent data folder.</summary>
-public static class CaptureUtility
+static class CaptureUtility
 {
     /// <summary>A photo of what the main cameras see, with the logo.</summary>
     /// <returns>The path of the new file.</returns>

@@ -1,7 +1,7 @@
 namespace Lumaro;
 
 /// <summary>Something for the host to share. The runtime only sees to it that a photo or a video has a file.</summary>
-public sealed class ShareParams
+sealed class ShareParams
 {
     public const int ImageType = 2;
     public const int VideoType = 4;

@@ -1,7 +1,7 @@
 namespace Lumaro;
 
 /// <summary>Hands a script what the host has recognised in sound.</summary>
-public sealed class Audio
+sealed class Audio
 {
     static readonly CallbackSlot Listener = new();
 

@@ -3,7 +3,7 @@ namespace Lumaro;
 /// <summary>
 /// The parts of a date as scripts read them. Months and days count from 1, and years are whole; Sunday is weekday 0.
 /// </summary>
-public static class DateTimeExtension
+static class DateTimeExtension
 {
     public static int sec(this DateTime value) => value.Second;
     public static int min(this DateTime value) => value.Minute;

@@ -1,7 +1,7 @@
 namespace Lumaro;
 
 /// <summary>What scripts ask of the screen beyond its size.</summary>
-public static class ScreenExtension
+static class ScreenExtension
 {
     public static int getNotchHeight() => 0;
 

@@ -1,9 +1,10 @@
 using System.Globalization;
+using Lumaro.Net;
 
 namespace Lumaro;
 
 /// <summary>The wall clock as scripts read it.</summary>
-public static class Time
+static class Time
 {
     /// <summary>Whole milliseconds since 1970 began.</summary>
     public static double GetAbsoluteTime() => Math.Round((DateTime.UtcNow - DateTime.UnixEpoch).TotalMilliseconds);

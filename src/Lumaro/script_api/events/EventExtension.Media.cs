@@ -1,7 +1,11 @@
+using Lumaro.Ar;
+using Lumaro.Net;
+using Lumaro.Runtime;
+
 namespace Lumaro;
 
 // The events that make a photo, or hand a photo or a video to the host for sharing.
-partial class EventExtension
+public partial class EventExtension
 {
     const int FailureToastSeconds = 3;
 

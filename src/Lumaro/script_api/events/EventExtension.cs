@@ -1,3 +1,7 @@
+using Lumaro.Net;
+using Lumaro.Runtime;
+using LumaroAR.Internal;
+
 namespace Lumaro;
 
 /// <summary>The one road for events towards the host, from scripts and from the runtime itself.</summary>

@@ -1,7 +1,9 @@
+using Lumaro.Runtime;
+
 namespace Lumaro;
 
 /// <summary>Lets a script follow what the host's user does.</summary>
-public sealed class GlobalEvent
+sealed class GlobalEvent
 {
     const string Tag = nameof(GlobalEvent);
 

@@ -1,9 +1,10 @@
 using System.Collections;
+using Lumaro.Runtime;
 
 namespace Lumaro;
 
 /// <summary>Script timers in seconds of the unscaled clock. One routine, the pump, serves them once a frame.</summary>
-public sealed class InvokeManager
+sealed class InvokeManager
 {
     // A delay is a float and the clock a sum of frame lengths; without some slack, rounding would add a frame to an exact wait.
     const double Slack = 1e-6;

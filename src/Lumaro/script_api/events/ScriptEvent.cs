@@ -21,7 +21,7 @@ public enum ScriptEvent
 }
 
 /// <summary>Names a POI content.</summary>
-public sealed record PoiEventData(string? cid, string? sid, int activetype);
+sealed record PoiEventData(string? cid, string? sid, int activetype);
 
 /// <summary>How far the host has come with fetching a POI content.</summary>
 public sealed record POIStatusData(string? downloadResult, string? cid, string? needUpdate, float downloadingProgress)
@@ -34,4 +34,4 @@ public sealed record POIStatusData(string? downloadResult, string? cid, string? 
 
 /// <summary>Shows or hides the host's map.</summary>
 /// <param name="visibility">A whole number, as text.</param>
-public sealed record MapVisibleEventData(string? visibility);
+sealed record MapVisibleEventData(string? visibility);

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Lumaro;
 
 /// <summary>Small things that the script math types and their callers have in common.</summary>
-public static class MathUtility
+static class MathUtility
 {
     public static Color Vector4ToColor(Vector4 vect) => new(vect);
 

@@ -3,7 +3,7 @@ using static Lumaro.MathConverter;
 namespace Lumaro;
 
 /// <summary>The members of <see cref="ScriptApi.Quaternion"/> for the engine's quaternions: each returns a new value.</summary>
-public static class QuaternionExtension
+static class QuaternionExtension
 {
     /// <summary>All zeros, not the identity.</summary>
     public static Quaternion New() => default;

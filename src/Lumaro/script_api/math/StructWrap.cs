@@ -1,7 +1,7 @@
 namespace Lumaro;
 
 /// <summary>Makes script vectors from their components.</summary>
-public static class StructWrap
+static class StructWrap
 {
     public static ScriptApi.Vector2 NewVector2(float x, float y) => new(x, y);
 

@@ -1,7 +1,7 @@
 namespace Lumaro;
 
 /// <summary>What scripts ask of an animator's base layer.</summary>
-public static class AnimatorExtension
+static class AnimatorExtension
 {
     /// <summary>A state that has run out still counts as playing.</summary>
     public static bool isPlaying(Animator animator) => animator.Speed > 0 && float.IsFinite(animator.NormalizedTime);

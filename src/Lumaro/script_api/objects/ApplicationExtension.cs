@@ -1,11 +1,13 @@
+using Lumaro.Net;
+
 namespace Lumaro;
 
-public enum EngineType { LumaroApp, LumaroSDK, LumaroWeb }
+enum EngineType { LumaroApp, LumaroSDK, LumaroWeb }
 
-public enum OperatingSystemType { Other, MacOSX, Windows, Linux, Android, iOS }
+enum OperatingSystemType { Other, MacOSX, Windows, Linux, Android, iOS }
 
 /// <summary>What scripts can learn about the program that runs them.</summary>
-public static class ApplicationExtension
+static class ApplicationExtension
 {
     public static NetworkReachability NetworkState => Network.Reachability;
 

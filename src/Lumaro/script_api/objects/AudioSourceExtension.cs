@@ -1,7 +1,7 @@
 namespace Lumaro;
 
 /// <summary>What scripts can learn of an audio source's clip.</summary>
-public static class AudioSourceExtension
+static class AudioSourceExtension
 {
     public static string getClipName(AudioSource source) => source.Clip?.Name ?? "";
 

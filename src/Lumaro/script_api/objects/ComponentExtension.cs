@@ -1,7 +1,7 @@
 namespace Lumaro;
 
 /// <summary>What scripts see of a component that has no class of its own. Only behaviours count as having a switch.</summary>
-public static class ComponentExtension
+static class ComponentExtension
 {
     public static bool getEnabled(Component? component) => component is not Behaviour { IsDestroyed: false, Enabled: false };
 

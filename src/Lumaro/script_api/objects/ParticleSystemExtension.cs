@@ -1,7 +1,7 @@
 namespace Lumaro;
 
 /// <summary>The script member of a particle system that the engine's does not have.</summary>
-public static class ParticleSystemExtension
+static class ParticleSystemExtension
 {
     /// <summary>The own material of the first renderer on the system's node.</summary>
     public static Material? getMaterial(ParticleSystem system)

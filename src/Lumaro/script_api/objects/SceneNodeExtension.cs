@@ -1,6 +1,6 @@
 namespace Lumaro;
 
-public static partial class SceneNodeExtension
+static partial class SceneNodeExtension
 {
     public static SceneNode getParent(this SceneNode node) =>
         node.Transform.Parent?.Node ?? throw new InvalidOperationException($"\"{node.Name}\" is a root node and has no parent.");

@@ -1,7 +1,7 @@
 namespace Lumaro;
 
 /// <summary>Translates a script's force mode for the engine, which numbers them differently.</summary>
-public static class ForceUtility
+static class ForceUtility
 {
     public static ForceMode ToMode(int mode) => (ScriptApi.ForceMode)mode switch
     {

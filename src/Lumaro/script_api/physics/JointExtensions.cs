@@ -1,7 +1,7 @@
 namespace Lumaro;
 
 /// <summary>A hinge has no switch: scripts always find it on, and switching it off changes nothing.</summary>
-public static class HingeJointExtension
+static class HingeJointExtension
 {
     public static bool getEnabled(HingeJoint? joint) => true;
 
@@ -9,13 +9,13 @@ public static class HingeJointExtension
 }
 
 /// <summary>The engine's text of a motor, which names its type.</summary>
-public static class JointMotorExtension
+static class JointMotorExtension
 {
     public static string toString(JointMotor motor) => motor.ToString() ?? "";
 }
 
 /// <summary>The text of limits: the name of the script class, whatever they hold.</summary>
-public static class JointLimitsExtension
+static class JointLimitsExtension
 {
     public static string toString(JointLimits limits) => "Lumaro.JointLimits";
 }

@@ -1,7 +1,7 @@
 namespace Lumaro.ScriptApi;
 
 /// <summary>The record that a script hands to a ray cast to have it filled.</summary>
-public sealed class RaycastHit
+sealed class RaycastHit
 {
     public Vector3? point { get; set; }
     public Collider? collider { get; set; }

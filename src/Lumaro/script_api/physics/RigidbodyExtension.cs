@@ -1,7 +1,7 @@
 namespace Lumaro;
 
 /// <summary>The <c>enabled</c> flag that all rigid bodies share, and four members for scripts that do nothing.</summary>
-public sealed class RigidbodyExtension : ClassWideEnabled<Rigidbody>
+sealed class RigidbodyExtension : ClassWideEnabled<Rigidbody>
 {
     public static void addForceAtLocalPosition(Rigidbody body, Vector3 force, Vector3 position, int mode) { }
 

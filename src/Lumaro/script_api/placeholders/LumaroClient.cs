@@ -1,7 +1,7 @@
 namespace Lumaro;
 
 /// <summary>A client for a game server, which content may create and which never connects.</summary>
-public sealed class LumaroClient(string? address, int port, bool using_ssl)
+sealed class LumaroClient(string? address, int port, bool using_ssl)
 {
     public string? clientAddress => address;
     public int clientPort => port;
@@ -24,7 +24,7 @@ public sealed class LumaroClient(string? address, int port, bool using_ssl)
 }
 
 /// <summary>What scripts read of a client.</summary>
-public static class LumaroClientExtension
+static class LumaroClientExtension
 {
     public static int getStatus(this LumaroClient client) => 0;
 }

@@ -1,7 +1,7 @@
 namespace Lumaro;
 
 /// <summary>A request to a game server, which content may create and which is never sent.</summary>
-public sealed class LumaroRequest(string? request_id, string? headers, string? param)
+sealed class LumaroRequest(string? request_id, string? headers, string? param)
 {
     public string? requestId => request_id;
     public string? requestHeaders => headers;
@@ -17,7 +17,7 @@ public sealed class LumaroRequest(string? request_id, string? headers, string? p
 }
 
 /// <summary>What scripts read of a request.</summary>
-public static class LumaroRequestExtension
+static class LumaroRequestExtension
 {
     public static string getError(this LumaroRequest request) => "";
     public static bool getIsDone(this LumaroRequest request) => false;

@@ -1,7 +1,7 @@
 namespace Lumaro;
 
 /// <summary>Statistics that content asks for and nothing measures. Every argument is ignored.</summary>
-public sealed class PerformanceStatistics
+sealed class PerformanceStatistics
 {
     /// <summary>The graphics timers of OpenGL count nanoseconds.</summary>
     const ulong GpuTimerFrequency = 1_000_000_000;

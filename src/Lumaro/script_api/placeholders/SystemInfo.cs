@@ -3,7 +3,7 @@ namespace Lumaro;
 /// <summary>
 /// Describes the player to content. Nothing sets its properties: scripts read <see cref="SystemInfoExtension"/>.
 /// </summary>
-public sealed class SystemInfo
+sealed class SystemInfo
 {
     public static int engineMajorVersion { get; }
     public static int engineMinorVersion { get; }
@@ -18,7 +18,7 @@ public sealed class SystemInfo
 }
 
 /// <summary>The same answers on every device, because content chooses its behaviour by them.</summary>
-public static class SystemInfoExtension
+static class SystemInfoExtension
 {
     public static int engineMajorVersion => 10000;
     public static int engineMinorVersion => 0;

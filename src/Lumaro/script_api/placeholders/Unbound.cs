@@ -2,7 +2,7 @@
 namespace Lumaro.ScriptApi;
 
 /// <summary>Records nothing; scripts record with the events 112 and 113.</summary>
-public sealed class VideoRecorder
+sealed class VideoRecorder
 {
     public bool isRecording { get; }
     public float time { get; }
@@ -19,7 +19,7 @@ public sealed class VideoRecorder
 }
 
 /// <summary>The script class of this name is the engine's input field.</summary>
-public sealed class InputField
+sealed class InputField
 {
     public void setTextWithoutNotify() { }
 
@@ -31,7 +31,7 @@ public sealed class InputField
 }
 
 /// <summary>The script class of this name is the engine's web request.</summary>
-public sealed class WebRequest
+sealed class WebRequest
 {
     public static void Get() { }
 

@@ -3,7 +3,7 @@ using static Lumaro.MathConverter;
 namespace Lumaro;
 
 /// <summary>A camera in the script API's own types, and the placeholders that the engine's camera does not have.</summary>
-public static class CameraExtension
+static class CameraExtension
 {
     public static float estimationSHIntensity(Camera camera) => 0;
 

@@ -1,7 +1,7 @@
 namespace Lumaro;
 
 /// <summary>A light's estimation members, which are fixed: the tracker's light estimate does not reach them.</summary>
-public static class LightExtension
+static class LightExtension
 {
     public static ScriptApi.Vector4 estimationColor(Light light) => new(1, 1, 1, 1);
 

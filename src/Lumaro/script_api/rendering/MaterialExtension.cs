@@ -1,7 +1,7 @@
 namespace Lumaro;
 
 /// <summary>The script members of a material that the engine's material does not have.</summary>
-public static class MaterialExtension
+static class MaterialExtension
 {
     /// <summary>The name of the texture that a property of the shader holds, or "".</summary>
     public static string getTextureName(Material material, string propertyname) =>

@@ -1,7 +1,7 @@
 namespace Lumaro;
 
 /// <summary>The script members of every kind of renderer. The materials are always those of the node's first renderer.</summary>
-public abstract class RendererExtension
+abstract class RendererExtension
 {
     public static Bounds getBounds(Renderer renderer) => renderer.Bounds;
 
@@ -15,6 +15,6 @@ public abstract class RendererExtension
     static Renderer FirstBeside(Renderer renderer) => renderer.GetComponent<Renderer>()!;
 }
 
-public sealed class MeshRendererExtension : RendererExtension;
+sealed class MeshRendererExtension : RendererExtension;
 
-public sealed class SkinnedMeshRendererExtension : RendererExtension;
+sealed class SkinnedMeshRendererExtension : RendererExtension;

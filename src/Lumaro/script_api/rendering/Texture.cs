@@ -1,7 +1,7 @@
 namespace Lumaro.ScriptApi;
 
 /// <summary>The script API's own texture type, which holds nothing and which nothing creates.</summary>
-public sealed class Texture
+sealed class Texture
 {
     public override string ToString() => "Lumaro.Texture";
 }

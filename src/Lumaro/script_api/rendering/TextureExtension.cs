@@ -1,7 +1,7 @@
 namespace Lumaro;
 
 /// <summary>Stands behind the script class "Texture". Textures themselves reach scripts as plain engine objects.</summary>
-public static class TextureExtension
+static class TextureExtension
 {
     public static string toString(ScriptApi.Texture texture) => texture.ToString();
 }

@@ -1,7 +1,12 @@
+using Lumaro.Ar;
+using Lumaro.Net;
+using Lumaro.Runtime;
+using LumaroAR.Internal;
+
 namespace Lumaro;
 
 /// <summary>Lets scripts follow the user through the venue. Each event has one listener, which a new one replaces.</summary>
-public sealed class Navigation
+sealed class Navigation
 {
     static readonly CallbackSlot Location = new(), Destination = new(), Route = new(), End = new(), PoiStatus = new();
 

@@ -1,7 +1,10 @@
+using Lumaro.Ar;
+using Lumaro.Runtime;
+
 namespace Lumaro;
 
 /// <summary>The AR session as scripts see it. They call an anchor a quad.</summary>
-public sealed class Tracking
+sealed class Tracking
 {
     static Tracking() => ProcessState.OnReset(ClearRecongnizeTerget);
 

@@ -1,10 +1,10 @@
 namespace Lumaro;
 
 /// <summary>Where a ray from the screen meets the real world.</summary>
-public readonly record struct TrackingResult(Vector3 point, bool tracked);
+readonly record struct TrackingResult(Vector3 point, bool tracked);
 
 /// <summary>The slots that hold the newest recognition text of each kind.</summary>
-public enum TrackingResultType
+enum TrackingResultType
 {
     TRACKING_RESULT_STRING_FACE_JSON,
     TRACKING_RESULT_STRING_GESTURE_JSON,

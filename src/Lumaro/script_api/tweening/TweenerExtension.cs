@@ -1,7 +1,7 @@
 namespace Lumaro;
 
 /// <summary>What scripts can do with a tween. The setters return it, so that calls chain.</summary>
-public static class TweenerExtension
+static class TweenerExtension
 {
     public static Tweener SetLoops(Tweener tweener, int loops, LoopType loopType)
     {

@@ -1,7 +1,7 @@
 namespace Lumaro;
 
 /// <summary>The tweens that scripts can start. Each runs at once, for a duration in scaled seconds.</summary>
-public sealed class Tweening
+sealed class Tweening
 {
     public static Tweener DOColor(Material material, Vector4 color, float duration) =>
         DOVector(material, color, "_Color", duration);

@@ -1,4 +1,7 @@
 using System.Runtime.InteropServices;
+using Lumaro.Ar;
+using Lumaro.Net;
+using Lumaro.Runtime;
 using Newtonsoft.Json.Linq;
 using static Lumaro.Lumaro_DebugFrame;
 

@@ -5,7 +5,7 @@ using System.Text.Unicode;
 #if SIMULATOR
 namespace Lumaro.Simulator;
 #else
-namespace Lumaro;
+namespace Lumaro.Ar;
 #endif
 
 /// <summary>Something that the tracker has found in the world, such as a floor or a marker.</summary>

@@ -1,7 +1,7 @@
 #if SIMULATOR
 namespace Lumaro.Simulator;
 #else
-namespace Lumaro;
+namespace Lumaro.Ar;
 #endif
 
 /// <summary>The device camera's settings. The runtime reads only the image size and the vertical field of view.</summary>

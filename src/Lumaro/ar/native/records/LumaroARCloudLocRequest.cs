@@ -1,7 +1,7 @@
 #if SIMULATOR
 namespace Lumaro.Simulator;
 #else
-namespace Lumaro;
+namespace Lumaro.Ar;
 #endif
 
 /// <summary>The AR engine's wish to be located from a picture. Both blocks are lent for the length of the callback.</summary>

@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 #if SIMULATOR
 namespace Lumaro.Simulator;
 #else
-namespace Lumaro;
+namespace Lumaro.Ar;
 #endif
 
 /// <summary>The light in the real scene, as the AR engine judges it from the picture.</summary>

@@ -1,7 +1,7 @@
 #if SIMULATOR
 namespace Lumaro.Simulator;
 #else
-namespace Lumaro;
+namespace Lumaro.Ar;
 #endif
 
 /// <summary>Something that was recognised in the picture. The text is lent for the length of the callback.</summary>

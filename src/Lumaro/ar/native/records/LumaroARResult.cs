@@ -1,7 +1,7 @@
 #if SIMULATOR
 namespace Lumaro.Simulator;
 #else
-namespace Lumaro;
+namespace Lumaro.Ar;
 #endif
 
 /// <summary>What the tracker knows of one camera frame.</summary>

@@ -4,7 +4,7 @@ using System.Runtime.CompilerServices;
 #if SIMULATOR
 namespace Lumaro.Simulator;
 #else
-namespace Lumaro;
+namespace Lumaro.Ar;
 #endif
 
 /// <summary>Four floats as the AR engine lays them out.</summary>

@@ -1,7 +1,7 @@
 namespace Tovaren.LargeScale;
 
 /// <summary>Places an arrow on the screen so that it points at something in the world.</summary>
-public static class CalculateArrowPosition
+static class CalculateArrowPosition
 {
     const float DeadAhead = 0.0001f;
 

@@ -1,7 +1,7 @@
-namespace Lumaro;
+namespace Lumaro.Ar;
 
 /// <summary>A <see cref="MapPoIInfo"/> in the engine's own types.</summary>
-public sealed class Engine3DMapPoIInfo
+sealed class Engine3DMapPoIInfo
 {
     public string? identifierMap;
     public string? osmIdentifier;

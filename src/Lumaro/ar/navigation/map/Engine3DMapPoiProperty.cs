@@ -1,11 +1,13 @@
+using Lumaro.Net;
+using Lumaro.Runtime;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-using static Lumaro.JObjectUtility;
+using static Lumaro.Net.JObjectUtility;
 
-namespace Lumaro;
+namespace Lumaro.Ar;
 
 /// <summary>A POI's properties as numbers and flags. In JSON every one of them is a text.</summary>
-public sealed class Engine3DMapPoiProperty
+sealed class Engine3DMapPoiProperty
 {
     const string TAG = nameof(Engine3DMapPoiProperty);
 

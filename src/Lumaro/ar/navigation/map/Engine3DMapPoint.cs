@@ -1,7 +1,7 @@
-namespace Lumaro;
+namespace Lumaro.Ar;
 
 /// <summary>A <see cref="MapPoint"/> in the engine's own types, without its floor.</summary>
-public sealed class Engine3DMapPoint
+sealed class Engine3DMapPoint
 {
     public double latitude;
     public double longitude;
@@ -32,7 +32,7 @@ public sealed class Engine3DMapPoint
 }
 
 /// <summary>A <see cref="MapInfo"/> that is shared by reference.</summary>
-public sealed class Engine3DMapInfo
+sealed class Engine3DMapInfo
 {
     public string? mapboxUrl;
     public string? identitifier;

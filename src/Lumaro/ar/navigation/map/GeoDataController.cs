@@ -1,7 +1,10 @@
-namespace Lumaro;
+using Lumaro.Net;
+using Lumaro.Runtime;
+
+namespace Lumaro.Ar;
 
 /// <summary>Keeps the running content's floors in the settings, for an embedder that sends them to its map.</summary>
-public static class GeoDataController
+static class GeoDataController
 {
     /// <summary>A missing file changes nothing, and neither does a malformed one, which is logged.</summary>
     public static void SetAndInitGeoData()

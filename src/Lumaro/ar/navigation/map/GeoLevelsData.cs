@@ -1,6 +1,6 @@
 using Newtonsoft.Json;
 
-namespace Lumaro;
+namespace Lumaro.Ar;
 
 /// <summary>The floors of a venue.</summary>
 public sealed class GeoLevelsData
@@ -14,4 +14,4 @@ public sealed class GeoLevelsData
 public sealed record LevelsData([property: JsonProperty("ref")] string? refFloor, string? name, float height, string? filePath);
 
 /// <summary>One floor, as the host's map is told of it.</summary>
-public sealed record GeoData(string? floor, string? floorName, string? geoFilePath);
+sealed record GeoData(string? floor, string? floorName, string? geoFilePath);

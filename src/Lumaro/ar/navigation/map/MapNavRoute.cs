@@ -1,7 +1,7 @@
-namespace Lumaro;
+namespace Lumaro.Ar;
 
 /// <summary>A route from a place to a POI.</summary>
-public sealed class MapNavRoute
+sealed class MapNavRoute
 {
     public Engine3DMapPoint startNavLocation = new();
     public Engine3DMapPoIInfo endNavLocaition = new();

@@ -1,9 +1,9 @@
-using Lumaro;
+using Lumaro.Ar;
 
 namespace Tovaren.LargeScale;
 
 /// <summary>Turns points and POIs back into the records that travel as JSON.</summary>
-public static class MapPointUtility
+static class MapPointUtility
 {
     /// <summary>The properties are left out.</summary>
     public static MapPoIInfo CopyPoiInfo(Engine3DMapPoIInfo poi) => new()

@@ -1,7 +1,9 @@
-namespace Lumaro;
+using Lumaro.Net;
+
+namespace Lumaro.Ar;
 
 /// <summary>Spaces markers along a route, and makes up map data for trying a host without a venue.</summary>
-public static class NavigationUtility
+static class NavigationUtility
 {
     public const float MINJUDGEDISTANCE = 2;
     public const float MINTURNDEGREE = 60;

@@ -1,7 +1,9 @@
-namespace Lumaro;
+using Lumaro.Runtime;
+
+namespace Lumaro.Ar;
 
 /// <summary>A venue near the user, with its fences and its contents for outdoors and indoors.</summary>
-public sealed class NearbyScene
+sealed class NearbyScene
 {
     public int sceneId;
     public long gmtCreate;

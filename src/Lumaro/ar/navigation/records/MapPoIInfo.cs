@@ -3,7 +3,7 @@ using Newtonsoft.Json;
 #if SIMULATOR
 namespace Lumaro.Simulator;
 #else
-namespace Lumaro;
+namespace Lumaro.Ar;
 #endif
 
 /// <summary>A point of interest.</summary>

@@ -1,7 +1,7 @@
 #if SIMULATOR
 namespace Lumaro.Simulator;
 #else
-namespace Lumaro;
+namespace Lumaro.Ar;
 #endif
 
 /// <summary>A place in the venue, both on the globe and in the scene.</summary>

@@ -1,3 +1,5 @@
+using Lumaro.Runtime;
+
 using static Lumaro.LAuthorizationType;
 
 namespace Lumaro.Bindings;

@@ -1,3 +1,5 @@
+using Lumaro.Runtime;
+
 namespace Lumaro.Bindings;
 
 /// <summary>Scene nodes as scripts see them.</summary>

@@ -1,3 +1,5 @@
+using Lumaro.Runtime;
+
 namespace Lumaro.Bindings;
 
 /// <summary>Untagged lines for the engine log, as far as the host's log level lets them through.</summary>

@@ -1,7 +1,7 @@
-namespace Lumaro;
+namespace Lumaro.Net;
 
 /// <summary>A kind of request: it builds a fresh engine web request for each attempt.</summary>
-public interface IHttpRequestCreate : IDisposable
+interface IHttpRequestCreate : IDisposable
 {
     /// <summary>The request of the current attempt; null before the first.</summary>
     WebRequest? GetWebRequest();
@@ -10,7 +10,7 @@ public interface IHttpRequestCreate : IDisposable
 }
 
 /// <summary>What the kinds share. Each says only how its engine web request is built.</summary>
-public abstract class HttpRequestCreateBase(string uri) : IHttpRequestCreate
+abstract class HttpRequestCreateBase(string uri) : IHttpRequestCreate
 {
     WebRequest? engineWebRequest;
 

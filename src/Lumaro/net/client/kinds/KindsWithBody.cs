@@ -1,7 +1,7 @@
-namespace Lumaro;
+namespace Lumaro.Net;
 
 /// <summary>A POST of raw bytes, with headers and a time-out in seconds.</summary>
-public sealed class HttpRequestPostCompleteData(
+sealed class HttpRequestPostCompleteData(
     string uri, byte[]? bytes, string? contentType, IReadOnlyDictionary<string, string>? headers, int timeout,
     bool useHttpContinue)
     : HttpRequestCreateBase(uri)
@@ -17,7 +17,7 @@ public sealed class HttpRequestPostCompleteData(
 }
 
 /// <summary>A POST of a text that already is form data.</summary>
-public sealed class HttpRequestPostData(string uri, string? data) : HttpRequestCreateBase(uri)
+sealed class HttpRequestPostData(string uri, string? data) : HttpRequestCreateBase(uri)
 {
     public static HttpRequestPostData Post(string uri, string? data) => new(uri, data);
 
@@ -25,7 +25,7 @@ public sealed class HttpRequestPostData(string uri, string? data) : HttpRequestC
 }
 
 /// <summary>A POST of a map's entries as a URL-encoded form.</summary>
-public sealed class HttpRequestPostDictFormData(string uri, IReadOnlyDictionary<string, string> dictFormdata)
+sealed class HttpRequestPostDictFormData(string uri, IReadOnlyDictionary<string, string> dictFormdata)
     : HttpRequestCreateBase(uri)
 {
     public static HttpRequestPostDictFormData Post(string uri, IReadOnlyDictionary<string, string> formData) =>
@@ -35,7 +35,7 @@ public sealed class HttpRequestPostDictFormData(string uri, IReadOnlyDictionary<
 }
 
 /// <summary>A POST of a form.</summary>
-public sealed class HttpRequestPostFormData(string uri, WebForm formData) : HttpRequestCreateBase(uri)
+sealed class HttpRequestPostFormData(string uri, WebForm formData) : HttpRequestCreateBase(uri)
 {
     public static HttpRequestPostFormData Post(string uri, WebForm formData) => new(uri, formData);
 
@@ -43,7 +43,7 @@ public sealed class HttpRequestPostFormData(string uri, WebForm formData) : Http
 }
 
 /// <summary>A POST of a multipart form.</summary>
-public sealed class HttpRequestPostMultiFormData(string uri, IReadOnlyList<FormSection> multipartForm)
+sealed class HttpRequestPostMultiFormData(string uri, IReadOnlyList<FormSection> multipartForm)
     : HttpRequestCreateBase(uri)
 {
     public static HttpRequestPostMultiFormData Post(string uri, IReadOnlyList<FormSection> formData) => new(uri, formData);
@@ -52,7 +52,7 @@ public sealed class HttpRequestPostMultiFormData(string uri, IReadOnlyList<FormS
 }
 
 /// <summary>A PUT of a text.</summary>
-public sealed class HttpRequestPutData(string uri, string? data) : HttpRequestCreateBase(uri)
+sealed class HttpRequestPutData(string uri, string? data) : HttpRequestCreateBase(uri)
 {
     public static HttpRequestPutData Put(string uri, string? data) => new(uri, data);
 

@@ -1,7 +1,7 @@
-namespace Lumaro;
+namespace Lumaro.Net;
 
 /// <summary>A GET with headers and a time-out in seconds.</summary>
-public sealed class HttpRequestGetCompleteData(
+sealed class HttpRequestGetCompleteData(
     string uri, IReadOnlyDictionary<string, string>? headers, int timeout, bool useHttpContinue)
     : HttpRequestCreateBase(uri)
 {
@@ -13,7 +13,7 @@ public sealed class HttpRequestGetCompleteData(
 }
 
 /// <summary>A GET whose body goes straight into a file.</summary>
-public sealed class HttpRequestGetFile(string uri, string downloadFilePath) : HttpRequestCreateBase(uri)
+sealed class HttpRequestGetFile(string uri, string downloadFilePath) : HttpRequestCreateBase(uri)
 {
     public static HttpRequestGetFile Get(string uri, string downloadPath) => new(uri, downloadPath);
 
@@ -21,7 +21,7 @@ public sealed class HttpRequestGetFile(string uri, string downloadFilePath) : Ht
 }
 
 /// <summary>A GET of a picture, which may also be a local file.</summary>
-public sealed class HttpRequestGetTexture(string uri) : HttpRequestCreateBase(uri)
+sealed class HttpRequestGetTexture(string uri) : HttpRequestCreateBase(uri)
 {
     public static HttpRequestGetTexture Get(string uri) => new(uri);
 
@@ -30,7 +30,7 @@ public sealed class HttpRequestGetTexture(string uri) : HttpRequestCreateBase(ur
 }
 
 /// <summary>A DELETE.</summary>
-public sealed class HttpRequestDeleteData(string uri) : HttpRequestCreateBase(uri)
+sealed class HttpRequestDeleteData(string uri) : HttpRequestCreateBase(uri)
 {
     public static HttpRequestDeleteData Delete(string uri) => new(uri);
 
@@ -38,7 +38,7 @@ public sealed class HttpRequestDeleteData(string uri) : HttpRequestCreateBase(ur
 }
 
 /// <summary>A HEAD.</summary>
-public sealed class HttpRequestHeadData(string uri) : HttpRequestCreateBase(uri)
+sealed class HttpRequestHeadData(string uri) : HttpRequestCreateBase(uri)
 {
     public static HttpRequestHeadData Head(string uri) => new(uri);
 

@@ -1,9 +1,10 @@
+using Lumaro.Runtime;
 using Newtonsoft.Json;
 
-namespace Lumaro;
+namespace Lumaro.Net;
 
 /// <summary>Finds the content that a QR code stands for.</summary>
-public sealed class ContentsByQRCodeRequest : SignedOperation<ContentsByQRCodeResponseData>
+sealed class ContentsByQRCodeRequest : SignedOperation<ContentsByQRCodeResponseData>
 {
     public ContentsByQRCodeRequest(ContentsByQRCodeRequestData data, string? appKey, string? appSecret, string? token)
         : base("/api/content/queryByQRCode")
@@ -15,7 +16,7 @@ public sealed class ContentsByQRCodeRequest : SignedOperation<ContentsByQRCodeRe
 }
 
 /// <summary>The scanned text.</summary>
-public sealed class ContentsByQRCodeRequestData(string? qrCode, VL_ClientInfo? clientInfo)
+sealed class ContentsByQRCodeRequestData(string? qrCode, VL_ClientInfo? clientInfo)
 {
     string? qrCode = qrCode;
     VL_ClientInfo? client = clientInfo;
@@ -25,7 +26,7 @@ public sealed class ContentsByQRCodeRequestData(string? qrCode, VL_ClientInfo? c
 }
 
 /// <summary>A landmarker or a sub-content, as the type says.</summary>
-public sealed class ContentsByQRCodeResponseData
+sealed class ContentsByQRCodeResponseData
 {
     public VL_ResultObjectType resultObjectType;
     public ArProduct? content;

@@ -1,9 +1,10 @@
+using Lumaro.Runtime;
 using Newtonsoft.Json;
 
-namespace Lumaro;
+namespace Lumaro.Net;
 
 /// <summary>Asks for one landmarker by its content id.</summary>
-public sealed class LandmarkerRequest : SignedOperation<LandmarkerResponseData>
+sealed class LandmarkerRequest : SignedOperation<LandmarkerResponseData>
 {
     public LandmarkerRequest(LandmarkerRequestData data, string? appKey, string? appSecret, string? token)
         : base("/api/content/queryLandmarker")
@@ -14,7 +15,7 @@ public sealed class LandmarkerRequest : SignedOperation<LandmarkerResponseData>
 }
 
 /// <summary>The landmarker to describe.</summary>
-public sealed class LandmarkerRequestData(int contentId, VL_ClientInfo? clientInfo)
+sealed class LandmarkerRequestData(int contentId, VL_ClientInfo? clientInfo)
 {
     int cid = contentId;
     VL_ClientInfo? client = clientInfo;
@@ -24,7 +25,7 @@ public sealed class LandmarkerRequestData(int contentId, VL_ClientInfo? clientIn
 }
 
 /// <summary>The landmarker.</summary>
-public sealed class LandmarkerResponseData
+sealed class LandmarkerResponseData
 {
     public ArProduct? content;
 

@@ -1,9 +1,10 @@
+using Lumaro.Runtime;
 using Newtonsoft.Json;
 
-namespace Lumaro;
+namespace Lumaro.Net;
 
 /// <summary>Finds the landmarkers with certain tags.</summary>
-public sealed class LandmarkersByTagsRequest : SignedOperation<LandmarkersByTagsResponseData>
+sealed class LandmarkersByTagsRequest : SignedOperation<LandmarkersByTagsResponseData>
 {
     public LandmarkersByTagsRequest(LandmarkersByTagsRequestData data, string? appKey, string? appSecret, string? token)
         : base("/api/content/queryLandmarkersByTags")
@@ -15,7 +16,7 @@ public sealed class LandmarkersByTagsRequest : SignedOperation<LandmarkersByTags
 }
 
 /// <summary>The tags to look for.</summary>
-public sealed class LandmarkersByTagsRequestData(string? contentTags, VL_ClientInfo? clientInfo)
+sealed class LandmarkersByTagsRequestData(string? contentTags, VL_ClientInfo? clientInfo)
 {
     string? tagIds = contentTags;
     VL_ClientInfo? client = clientInfo;
@@ -25,7 +26,7 @@ public sealed class LandmarkersByTagsRequestData(string? contentTags, VL_ClientI
 }
 
 /// <summary>The landmarkers with those tags.</summary>
-public sealed class LandmarkersByTagsResponseData
+sealed class LandmarkersByTagsResponseData
 {
     public List<ArProduct>? contents;
 

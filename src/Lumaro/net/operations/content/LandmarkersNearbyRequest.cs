@@ -1,7 +1,9 @@
-namespace Lumaro;
+using Lumaro.Runtime;
+
+namespace Lumaro.Net;
 
 /// <summary>Finds the landmarkers near a position given in degrees.</summary>
-public sealed class LandmarkersNearbyRequest : SignedOperation<LandmarkersNearbyResponseData>
+sealed class LandmarkersNearbyRequest : SignedOperation<LandmarkersNearbyResponseData>
 {
     public LandmarkersNearbyRequest(LandmarkersNearbyRequestData data, string? appKey, string? appSecret, string? token)
         : base("/api/content/queryLandmarkersNearby")
@@ -16,7 +18,7 @@ public sealed class LandmarkersNearbyRequest : SignedOperation<LandmarkersNearby
 }
 
 /// <summary>The position to look around.</summary>
-public sealed class LandmarkersNearbyRequestData
+sealed class LandmarkersNearbyRequestData
 {
     internal double latitude;
     internal double longitude;
@@ -30,7 +32,7 @@ public sealed class LandmarkersNearbyRequestData
 }
 
 /// <summary>The landmarkers nearby.</summary>
-public sealed class LandmarkersNearbyResponseData
+sealed class LandmarkersNearbyResponseData
 {
     public List<ArProduct>? scenes;
 }

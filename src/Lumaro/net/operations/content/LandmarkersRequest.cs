@@ -1,9 +1,10 @@
+using Lumaro.Runtime;
 using Newtonsoft.Json;
 
-namespace Lumaro;
+namespace Lumaro.Net;
 
 /// <summary>Finds landmarkers by tags and by their distance from a position in the server's whole units.</summary>
-public sealed class LandmarkersRequest : SignedOperation<LandmarkersResponseData>
+sealed class LandmarkersRequest : SignedOperation<LandmarkersResponseData>
 {
     public LandmarkersRequest(LandmarkersRequestData data, string? appKey, string? appSecret, string? token)
         : base("/api/content/queryLandmarkers")
@@ -19,7 +20,7 @@ public sealed class LandmarkersRequest : SignedOperation<LandmarkersResponseData
 }
 
 /// <summary>Where to look, how far, and for which tags.</summary>
-public sealed class LandmarkersRequestData(
+sealed class LandmarkersRequestData(
     long latitude, long longitude, int coordType, double maxDistance, string? tagIds, VL_ClientInfo? client)
 {
     long latitude = latitude;
@@ -38,7 +39,7 @@ public sealed class LandmarkersRequestData(
 }
 
 /// <summary>The landmarkers found.</summary>
-public sealed class LandmarkersResponseData
+sealed class LandmarkersResponseData
 {
     public List<ArProduct>? contents;
 

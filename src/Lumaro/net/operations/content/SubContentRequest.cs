@@ -1,9 +1,10 @@
+using Lumaro.Runtime;
 using Newtonsoft.Json;
 
-namespace Lumaro;
+namespace Lumaro.Net;
 
 /// <summary>Asks for the current description of a sub-content.</summary>
-public sealed class SubContentRequest : SignedOperation<SubContentResponseData>
+sealed class SubContentRequest : SignedOperation<SubContentResponseData>
 {
     public SubContentRequest(SubContentRequestData data, string? appKey, string? appSecret, string? token)
         : base("/api/content/querySubContent")
@@ -14,7 +15,7 @@ public sealed class SubContentRequest : SignedOperation<SubContentResponseData>
 }
 
 /// <summary>The sub-content to describe.</summary>
-public sealed class SubContentRequestData(int contentId, VL_ClientInfo? clientInfo)
+sealed class SubContentRequestData(int contentId, VL_ClientInfo? clientInfo)
 {
     int cid = contentId;
     VL_ClientInfo? client = clientInfo;
@@ -24,7 +25,7 @@ public sealed class SubContentRequestData(int contentId, VL_ClientInfo? clientIn
 }
 
 /// <summary>The sub-content as it is now.</summary>
-public sealed class SubContentResponseData
+sealed class SubContentResponseData
 {
     public SubArProduct? content;
 

@@ -1,9 +1,10 @@
+using Lumaro.Runtime;
 using Newtonsoft.Json;
 
-namespace Lumaro;
+namespace Lumaro.Net;
 
 /// <summary>Asks for one snapshot of a sub-content.</summary>
-public sealed class SubContentSnapshotRequest : SignedOperation<SubContentSnapshotResponseData>
+sealed class SubContentSnapshotRequest : SignedOperation<SubContentSnapshotResponseData>
 {
     public SubContentSnapshotRequest(SubContentSnapshotRequestData data, string? appKey, string? appSecret, string? token)
         : base("/api/content/querySubContentSnapshot")
@@ -16,7 +17,7 @@ public sealed class SubContentSnapshotRequest : SignedOperation<SubContentSnapsh
 }
 
 /// <summary>The snapshot to describe.</summary>
-public sealed class SubContentSnapshotRequestData(int contentId, int sceneId, VL_ClientInfo? clientInfo)
+sealed class SubContentSnapshotRequestData(int contentId, int sceneId, VL_ClientInfo? clientInfo)
 {
     int cid = contentId;
     int sid = sceneId;
@@ -28,7 +29,7 @@ public sealed class SubContentSnapshotRequestData(int contentId, int sceneId, VL
 }
 
 /// <summary>The sub-content as it was in the snapshot.</summary>
-public sealed class SubContentSnapshotResponseData
+sealed class SubContentSnapshotResponseData
 {
     public SubArProduct? content;
 

@@ -1,9 +1,9 @@
-namespace Lumaro;
+namespace Lumaro.Net;
 
-public enum VL_Platform { IOS_SDK = 3, ANDROID_SDK, IOS_ENGINE_SDK, ANDROID_ENGINE_SDK }
+enum VL_Platform { IOS_SDK = 3, ANDROID_SDK, IOS_ENGINE_SDK, ANDROID_ENGINE_SDK }
 
 /// <summary>The description of the device that requests carry as "client".</summary>
-public sealed class VL_ClientInfo
+sealed class VL_ClientInfo
 {
     public string? sdkVersion;
     public int platform;

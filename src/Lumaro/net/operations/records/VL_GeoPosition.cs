@@ -1,4 +1,4 @@
-namespace Lumaro;
+namespace Lumaro.Net;
 
 /// <summary>A place on earth, in whole units of the server's choosing.</summary>
 public sealed class VL_GeoPosition

@@ -1,11 +1,13 @@
-namespace Lumaro;
+using Lumaro.Runtime;
 
-public enum VL_CoordType { GCJ02 = 1, WGS84, BD09 }
+namespace Lumaro.Net;
 
-public enum VL_ResultObjectType { LANDMARKER = 1, SUB_CONTENT }
+enum VL_CoordType { GCJ02 = 1, WGS84, BD09 }
+
+enum VL_ResultObjectType { LANDMARKER = 1, SUB_CONTENT }
 
 /// <summary>A landmarker exactly as the server has it. Answers are decoded into <see cref="ArProduct"/>.</summary>
-public sealed class VL_Landmarker
+sealed class VL_Landmarker
 {
     public int cid;
     public string? name;

@@ -1,7 +1,9 @@
-namespace Lumaro;
+using Lumaro.Runtime;
+
+namespace Lumaro.Net;
 
 /// <summary>A material exactly as the server has it. Answers are decoded into <see cref="ProductMaterial"/>.</summary>
-public sealed class VL_Material : BaseDbData
+sealed class VL_Material : BaseDbData
 {
     public int mid;
     public int type;

@@ -1,9 +1,11 @@
-namespace Lumaro;
+using Lumaro.Runtime;
 
-public enum VL_Orientation { PORTRAIT = 1, LANDSCAPE }
+namespace Lumaro.Net;
+
+enum VL_Orientation { PORTRAIT = 1, LANDSCAPE }
 
 /// <summary>A sub-content exactly as the server has it. Answers are decoded into <see cref="SubArProduct"/>.</summary>
-public sealed class VL_SubContent
+sealed class VL_SubContent
 {
     public int cid;
     public string? name;
@@ -17,4 +19,4 @@ public sealed class VL_SubContent
 }
 
 /// <summary>A content object of the server that has no members.</summary>
-public sealed class VLContentData;
+sealed class VLContentData;

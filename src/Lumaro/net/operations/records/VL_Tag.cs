@@ -1,4 +1,4 @@
-namespace Lumaro;
+namespace Lumaro.Net;
 
 /// <summary>A label that the server gives a product.</summary>
 public sealed class VL_Tag

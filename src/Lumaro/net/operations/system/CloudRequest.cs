@@ -1,7 +1,9 @@
-namespace Lumaro;
+using Lumaro.Runtime;
+
+namespace Lumaro.Net;
 
 /// <summary>Sends a camera image to the relocalisation service, which has an address of its own.</summary>
-public sealed class CloudRequest : SignedOperation<CloudResponseData>
+sealed class CloudRequest : SignedOperation<CloudResponseData>
 {
     const string DefaultApi = "/api/alg/cloud/load";
 
@@ -51,7 +53,7 @@ public sealed class CloudRequest : SignedOperation<CloudResponseData>
 }
 
 /// <summary>What the relocalisation service is asked.</summary>
-public sealed class CloudRequestData
+sealed class CloudRequestData
 {
     CloudData alg = new();
 
@@ -59,14 +61,14 @@ public sealed class CloudRequestData
 }
 
 /// <summary>A JPEG image and the tracker's request block, both in Base64.</summary>
-public sealed class CloudData
+sealed class CloudData
 {
     public string? imageEncodingData;
     public string? protobufEncodingData;
 }
 
 /// <summary>The result block for the tracker, in Base64, and the service's status.</summary>
-public sealed class CloudResponseData
+sealed class CloudResponseData
 {
     public string? protobufEncodingData;
     public string? algCode;

@@ -1,21 +1,21 @@
 using Newtonsoft.Json;
 
-namespace Lumaro;
+namespace Lumaro.Net;
 
 /// <summary>Asks whether a device can run AR.</summary>
-public sealed class DeviceFeatureRequest : ServerOperation<DeviceFeatureResponseData>
+sealed class DeviceFeatureRequest : ServerOperation<DeviceFeatureResponseData>
 {
     public DeviceFeatureRequest(VL_ClientInfo? client) : base("/api/sys/getDeviceFeature") => AddBody("client", client);
 }
 
 /// <summary>The device to ask about.</summary>
-public sealed class DeviceFeatureData(VL_ClientInfo? client)
+sealed class DeviceFeatureData(VL_ClientInfo? client)
 {
     public VL_ClientInfo? ClientInfo { get; set; } = client;
 }
 
 /// <summary>The server's verdict on a device.</summary>
-public sealed class DeviceFeatureResponseData
+sealed class DeviceFeatureResponseData
 {
     public bool arSupport;
 

@@ -1,9 +1,9 @@
 using Newtonsoft.Json;
 
-namespace Lumaro;
+namespace Lumaro.Net;
 
 /// <summary>Trades an app's key and secret for a token.</summary>
-public sealed class LoginRequest : SignedOperation<LoginResponseData>
+sealed class LoginRequest : SignedOperation<LoginResponseData>
 {
     public LoginRequest(LoginUserData data) : base("/api/user/login")
     {
@@ -15,7 +15,7 @@ public sealed class LoginRequest : SignedOperation<LoginResponseData>
 }
 
 /// <summary>The app that logs in.</summary>
-public sealed class LoginUserData(string? userName, string? password, string? packageName, int platformId)
+sealed class LoginUserData(string? userName, string? password, string? packageName, int platformId)
 {
     string? appKey = userName;
     string? appSecret = password;
@@ -29,7 +29,7 @@ public sealed class LoginUserData(string? userName, string? password, string? pa
 }
 
 /// <summary>The token for later requests.</summary>
-public sealed class LoginResponseData
+sealed class LoginResponseData
 {
     public string? token;
     public int groupId;

@@ -1,9 +1,9 @@
 using Newtonsoft.Json;
 
-namespace Lumaro;
+namespace Lumaro.Net;
 
 /// <summary>Has the server make a request that it knows by an id.</summary>
-public sealed class ProxyRequest : SignedOperation<ProxyResponseData>
+sealed class ProxyRequest : SignedOperation<ProxyResponseData>
 {
     public ProxyRequest(ProxyRequestData data, string? appKey, string? appSecret, string? token) : base("/api/proxy")
     {
@@ -19,7 +19,7 @@ public sealed class ProxyRequest : SignedOperation<ProxyResponseData>
 }
 
 /// <summary>The request to pass on.</summary>
-public sealed class ProxyRequestData(
+sealed class ProxyRequestData(
     string? requestId, string? requestUrlParms, string? requestHeaders, string? requestBody, string? requestExtensions)
 {
     string? requestId = requestId;
@@ -36,7 +36,7 @@ public sealed class ProxyRequestData(
 }
 
 /// <summary>What the far end answered.</summary>
-public sealed class ProxyResponseData
+sealed class ProxyResponseData
 {
     public string? responseText;
     public int statusCode;

@@ -1,9 +1,9 @@
 using Newtonsoft.Json;
 
-namespace Lumaro;
+namespace Lumaro.Net;
 
 /// <summary>Asks for the server's switches for this app.</summary>
-public sealed class SDKConfigRequest : SignedOperation<SDKConfigResponseData>
+sealed class SDKConfigRequest : SignedOperation<SDKConfigResponseData>
 {
     public SDKConfigRequest(SDKConfigRequestData data, string? appKey, string? appSecret, string? token)
         : base("/api/sys/getSdkConfig")
@@ -15,7 +15,7 @@ public sealed class SDKConfigRequest : SignedOperation<SDKConfigResponseData>
 }
 
 /// <summary>The device that asks for its configuration.</summary>
-public sealed class SDKConfigRequestData(VL_ClientInfo? client)
+sealed class SDKConfigRequestData(VL_ClientInfo? client)
 {
     VL_ClientInfo? client = client;
 
@@ -23,7 +23,7 @@ public sealed class SDKConfigRequestData(VL_ClientInfo? client)
 }
 
 /// <summary>The server's switches.</summary>
-public sealed class SDKConfigResponseData
+sealed class SDKConfigResponseData
 {
     public bool logoVisible;
     public bool cloudLog;

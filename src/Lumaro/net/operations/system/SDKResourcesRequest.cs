@@ -1,16 +1,16 @@
 using Newtonsoft.Json;
 
-namespace Lumaro;
+namespace Lumaro.Net;
 
 /// <summary>Asks which native libraries the server offers for an architecture.</summary>
-public sealed class SDKResourcesRequest : ServerOperation<SDKResourcesResponseData>
+sealed class SDKResourcesRequest : ServerOperation<SDKResourcesResponseData>
 {
     public SDKResourcesRequest(SDKResourcesRequestData data) : base("/api/sys/getSdkResources") =>
         AddMembers(("abi", data.Abi), ("client", data.Client));
 }
 
 /// <summary>The architecture to find libraries for.</summary>
-public sealed class SDKResourcesRequestData(string? abi, VL_ClientInfo? client)
+sealed class SDKResourcesRequestData(string? abi, VL_ClientInfo? client)
 {
     string? abi = abi;
     VL_ClientInfo? client = client;
@@ -20,7 +20,7 @@ public sealed class SDKResourcesRequestData(string? abi, VL_ClientInfo? client)
 }
 
 /// <summary>The libraries on offer.</summary>
-public sealed class SDKResourcesResponseData
+sealed class SDKResourcesResponseData
 {
     public VL_BuildType sdkBuildType;
     public List<VL_SdkResource>? resources;

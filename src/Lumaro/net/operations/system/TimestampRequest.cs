@@ -1,15 +1,15 @@
 using Newtonsoft.Json;
 
-namespace Lumaro;
+namespace Lumaro.Net;
 
 /// <summary>Asks for the server's time, from which an app works out the offset for its signatures.</summary>
-public sealed class TimestampRequest() : ServerOperation<TimestampResponseData>("/api/sys/getTimestamp")
+sealed class TimestampRequest() : ServerOperation<TimestampResponseData>("/api/sys/getTimestamp")
 {
     public override string GetMethod() => HttpMethod.GET;
 }
 
 /// <summary>The server's time in Unix milliseconds.</summary>
-public sealed class TimestampResponseData
+sealed class TimestampResponseData
 {
     public long timestamp;
 

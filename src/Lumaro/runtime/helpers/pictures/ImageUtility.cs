@@ -1,7 +1,7 @@
-namespace Lumaro;
+namespace Lumaro.Runtime;
 
 /// <summary>Picture files as bytes and as Base64.</summary>
-public static class ImageUtility
+static class ImageUtility
 {
     public static byte[] ImageToBytes(string path) => File.ReadAllBytes(path);
 

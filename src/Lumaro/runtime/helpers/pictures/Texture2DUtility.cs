@@ -1,6 +1,6 @@
-using static Lumaro.ScreenDeviceOrientation;
+using static Lumaro.Runtime.ScreenDeviceOrientation;
 
-namespace Lumaro;
+namespace Lumaro.Runtime;
 
 /// <summary>The turn from the orientation in which a picture was taken to the one in which it is shown.</summary>
 public enum ScreenDeviceOrientation
@@ -15,7 +15,7 @@ public enum ScreenDeviceOrientation
 }
 
 /// <summary>Turns, scales, loads and blends textures.</summary>
-public static class Texture2DUtility
+static class Texture2DUtility
 {
     static bool IsLandscape => Screen.Height < Screen.Width;
 

@@ -1,4 +1,4 @@
-namespace Lumaro;
+namespace Lumaro.Runtime;
 
 /// <summary>A loaded bundle and the number of requests that it has served.</summary>
 public sealed class AssetBundleInfo(Bundle bundle)

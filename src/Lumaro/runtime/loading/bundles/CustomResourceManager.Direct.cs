@@ -1,6 +1,8 @@
+using Lumaro.Runtime;
+
 namespace Lumaro;
 
-partial class CustomResourceManager
+public partial class CustomResourceManager
 {
     readonly Dictionary<string, Bundle?> bundles = [];
     readonly Dictionary<Type, List<AssetInfo>> loadedResourceAssets = [];

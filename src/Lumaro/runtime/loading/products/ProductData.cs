@@ -1,4 +1,4 @@
-namespace Lumaro;
+namespace Lumaro.Runtime;
 
 /// <summary>A downloaded product and the folder that holds its files.</summary>
 public sealed class ProductData

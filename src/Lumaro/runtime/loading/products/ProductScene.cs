@@ -1,4 +1,6 @@
-namespace Lumaro;
+using Lumaro.Ar;
+
+namespace Lumaro.Runtime;
 
 public enum ProductSceneMode
 {

@@ -1,4 +1,4 @@
-namespace Lumaro;
+namespace Lumaro.Runtime;
 
 /// <summary>Where a product's files lie, with its scene description read.</summary>
 public sealed class ProductSceneModel

@@ -1,7 +1,10 @@
-namespace Lumaro;
+using Lumaro.Ar;
+using Lumaro.Net;
+
+namespace Lumaro.Runtime;
 
 // The older way in: from a downloaded product's record instead of from a start configuration.
-partial class SceneController
+public partial class SceneController
 {
     readonly List<ProductScene> sceneList = [];
 

@@ -3,14 +3,14 @@ using System.Reflection;
 namespace Lumaro.Scripting;
 
 /// <summary>The names by which scripts know native types.</summary>
-public static class ScriptTypes
+static class ScriptTypes
 {
     static readonly Assembly Runtime = typeof(ScriptTypes).Assembly;
     static readonly Dictionary<Type, string> Names = [];
 
     static ScriptTypes()
     {
-        BindingClasses = [.. Runtime.ExportedTypes.Where(type => type.IsDefined(typeof(JSBindingAttribute), inherit: false))];
+        BindingClasses = [.. Runtime.GetTypes().Where(type => type.IsDefined(typeof(JSBindingAttribute), inherit: false))];
         foreach (var type in BindingClasses)
             Add(type);
     }

@@ -7,7 +7,7 @@ namespace Lumaro.Scripting;
 /// The delegate types that a script function can stand for. A delegate is one of these adapters, closed over a handle.
 /// </summary>
 [JSBinding(DuktapeVM.VERSION)]
-public sealed class _DuktapeDelegates : DuktapeBinding
+sealed class _DuktapeDelegates : DuktapeBinding
 {
     [JSDelegate(typeof(Predicate<string>))]
     public static bool _DuktapeDelegates0(DuktapeDelegate fn, string? text) => Call(fn, duk_get_boolean, text);

@@ -1,4 +1,5 @@
 using System.Text;
+using Lumaro.Runtime;
 using static Lumaro.Scripting.DuktapeDLL;
 
 namespace Lumaro.Scripting;

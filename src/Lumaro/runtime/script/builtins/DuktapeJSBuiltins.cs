@@ -5,7 +5,7 @@ namespace Lumaro.Scripting;
 /// <summary>
 /// What every script finds on the global object: <c>window</c>, <c>console</c>, the timers and the <c>DuktapeJS</c> helpers.
 /// </summary>
-public sealed class DuktapeJSBuiltins : DuktapeBinding
+sealed class DuktapeJSBuiltins : DuktapeBinding
 {
     public static int reg(IntPtr ctx)
     {

@@ -1,9 +1,10 @@
 using System.Text.RegularExpressions;
+using Lumaro.Runtime;
 
 namespace Lumaro.Scripting;
 
 /// <summary>How the places in a call stack are written for a script's author.</summary>
-public static class SourcePosition
+static class SourcePosition
 {
     const string Nameless = "[anon]";
 

@@ -29,7 +29,7 @@ public abstract class ByteBufferAllocator
 }
 
 /// <summary>Makes a new buffer every time, which nobody has retained.</summary>
-public sealed class ByteBufferUnpooledAllocator : ByteBufferAllocator
+sealed class ByteBufferUnpooledAllocator : ByteBufferAllocator
 {
     public override ByteBuffer Alloc(int size) => new(size, DEFAULT_MAX_CAPACITY, null);
 
@@ -37,7 +37,7 @@ public sealed class ByteBufferUnpooledAllocator : ByteBufferAllocator
 }
 
 /// <summary>Reuses released buffers. A buffer comes retained once, and a reused one with the capacity that it had.</summary>
-public sealed class ByteBufferPooledAllocator : ByteBufferAllocator
+sealed class ByteBufferPooledAllocator : ByteBufferAllocator
 {
     readonly int _maxCapacity;
     readonly Lock gate = new();

@@ -1,7 +1,7 @@
 namespace Lumaro.Scripting;
 
 /// <summary>A stream over one of a byte buffer's two positions. Disposing it leaves the buffer alone.</summary>
-public abstract class ByteBufferStream(ByteBuffer buffer) : Stream
+abstract class ByteBufferStream(ByteBuffer buffer) : Stream
 {
     public override bool CanSeek => true;
 
@@ -22,7 +22,7 @@ public abstract class ByteBufferStream(ByteBuffer buffer) : Stream
     public override void SetLength(long value) => throw new NotSupportedException();
 }
 
-public sealed class ByteBufferReader(ByteBuffer buffer) : ByteBufferStream(buffer)
+sealed class ByteBufferReader(ByteBuffer buffer) : ByteBufferStream(buffer)
 {
     public override bool CanRead => true;
 
@@ -37,7 +37,7 @@ public sealed class ByteBufferReader(ByteBuffer buffer) : ByteBufferStream(buffe
     public override void Write(byte[] buffer, int offset, int count) => throw new NotSupportedException();
 }
 
-public sealed class ByteBufferWriter(ByteBuffer buffer) : ByteBufferStream(buffer)
+sealed class ByteBufferWriter(ByteBuffer buffer) : ByteBufferStream(buffer)
 {
     public override bool CanRead => false;
 

@@ -3,7 +3,7 @@ using System.Collections;
 namespace Lumaro.Scripting;
 
 /// <summary>A script's own HTTP client, which goes past the host: one GET or form POST at a time.</summary>
-public sealed class HttpRequest
+sealed class HttpRequest
 {
     /// <summary>A longer text would not fit in the script heap.</summary>
     const int LongestAnswer = 4 << 20;

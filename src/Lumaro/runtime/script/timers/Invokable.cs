@@ -6,7 +6,7 @@ public interface Invokable : IDisposable
     void Invoke();
 }
 
-public sealed class InvokableAction(Action? action) : Invokable
+sealed class InvokableAction(Action? action) : Invokable
 {
     public void Invoke() => action?.Invoke();
 

@@ -4,7 +4,7 @@ using static Lumaro.Scripting.DuktapeDLL;
 namespace Lumaro.Scripting;
 
 /// <summary>A script function running as an interpreter thread, which native code resumes.</summary>
-public sealed class DuktapeThread : IDisposable
+sealed class DuktapeThread : IDisposable
 {
     const int Terminated = 5;
 
@@ -59,7 +59,7 @@ public sealed class DuktapeThread : IDisposable
 }
 
 /// <summary>Runs script code as a behaviour's routine.</summary>
-public static class Extensions
+static class Extensions
 {
     /// <summary>Calls the object's "next" each frame while it answers true, and waits for its "value".</summary>
     public static Coroutine StartCoroutine(this NodeBehaviour behaviour, DuktapeObject routine)

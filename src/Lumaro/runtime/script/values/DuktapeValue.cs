@@ -2,7 +2,7 @@ using static Lumaro.Scripting.DuktapeDLL;
 
 namespace Lumaro.Scripting;
 
-public interface IContextualValue
+interface IContextualValue
 {
     DuktapeContext? context { get; }
 }

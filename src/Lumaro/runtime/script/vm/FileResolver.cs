@@ -16,7 +16,7 @@ public interface IFileResolver
     byte[]? ReadAllBytes(string filename);
 }
 
-public sealed class DefaultFileSystem : IFileSystem
+sealed class DefaultFileSystem : IFileSystem
 {
     public bool Exists(string path) => !string.IsNullOrWhiteSpace(path) && File.Exists(path);
 
@@ -24,7 +24,7 @@ public sealed class DefaultFileSystem : IFileSystem
 }
 
 /// <summary>Takes a file from the first search path that holds it.</summary>
-public sealed class FileResolver(IFileSystem fileSystem) : IFileResolver
+sealed class FileResolver(IFileSystem fileSystem) : IFileResolver
 {
     readonly List<string> searchPaths = [];
 

@@ -1,7 +1,7 @@
 namespace Lumaro.Scripting;
 
 /// <summary>Paths as module ids have them: always with forward slashes.</summary>
-public static class PathUtils
+static class PathUtils
 {
     public static string Combine(params ReadOnlySpan<string> parts) => Path.Combine(parts).Replace('\\', '/');
 

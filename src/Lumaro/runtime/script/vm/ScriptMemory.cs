@@ -1,12 +1,13 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
+using Lumaro.Runtime;
 
 namespace Lumaro.Scripting;
 
 /// <summary>
 /// Limits what scripts make native code allocate. The pool does not: a bound array costs it a few bytes, however long it is.
 /// </summary>
-public static class ScriptMemory
+static class ScriptMemory
 {
     /// <summary>The most bytes in one array, list, text or buffer.</summary>
     public const int LargestBlock = 64 << 20;

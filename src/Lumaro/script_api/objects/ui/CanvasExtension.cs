@@ -1,7 +1,7 @@
 namespace Lumaro;
 
 /// <summary>What scripts see of a canvas. Several members are fixed answers that do not consult it.</summary>
-public static class CanvasExtension
+static class CanvasExtension
 {
     public static float referencePixelPerUnit(Canvas? canvas) => 0;
 
@@ -17,4 +17,4 @@ public static class CanvasExtension
     public static bool isRootCanvas(Canvas canvas) => canvas.IsRootCanvas;
 }
 
-public sealed class CanvasRendererExtension : ClassWideEnabled<CanvasRenderer>;
+sealed class CanvasRendererExtension : ClassWideEnabled<CanvasRenderer>;

@@ -1,7 +1,7 @@
 namespace Lumaro;
 
 /// <summary>The colour and material of a graphic as scripts see them. The setters skip a graphic that is gone.</summary>
-public abstract class GraphicExtension
+abstract class GraphicExtension
 {
     public static ScriptApi.Vector4 getColor(Graphic graphic) => MathConverter.FromColor(graphic.Color);
 
@@ -20,8 +20,8 @@ public abstract class GraphicExtension
     }
 }
 
-public sealed class TextExtension : GraphicExtension;
+sealed class TextExtension : GraphicExtension;
 
-public sealed class ImageExtension : GraphicExtension;
+sealed class ImageExtension : GraphicExtension;
 
-public sealed class RawImageExtension : GraphicExtension;
+sealed class RawImageExtension : GraphicExtension;

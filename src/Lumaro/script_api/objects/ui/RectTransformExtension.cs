@@ -1,7 +1,7 @@
 namespace Lumaro;
 
 /// <summary>A rect transform has no switch: scripts always find it on, and switching it off changes nothing.</summary>
-public static class RectTransformExtension
+static class RectTransformExtension
 {
     public static bool getEnabled(RectTransform? rectTransform) => true;
 

@@ -1,7 +1,7 @@
 namespace Lumaro;
 
 /// <summary>The interactable flag of a widget whose script class has its own. The setter skips a widget that is gone.</summary>
-public abstract class WidgetExtension
+abstract class WidgetExtension
 {
     public static bool getInteractable(Selectable widget) => widget.Interactable;
 
@@ -13,7 +13,7 @@ public abstract class WidgetExtension
 }
 
 /// <summary>What scripts see of a button beyond its being a selectable.</summary>
-public sealed class ButtonExtension : WidgetExtension
+sealed class ButtonExtension : WidgetExtension
 {
     /// <summary>Always the default colours, not the button's own.</summary>
     public static ColorBlock colors(Button? button) => ColorBlock.Default;
@@ -25,7 +25,7 @@ public sealed class ButtonExtension : WidgetExtension
 }
 
 /// <summary>What scripts see of an input field beyond its being a selectable.</summary>
-public sealed class InputFieldExtension : WidgetExtension
+sealed class InputFieldExtension : WidgetExtension
 {
     public static int getCount(InputField field) => field.Text.Length;
 
@@ -36,12 +36,12 @@ public sealed class InputFieldExtension : WidgetExtension
     public static bool isActiveAndEnabled(InputField field) => field.Enabled && field.Node.ActiveSelf;
 }
 
-public static class ColorBlockExtension
+static class ColorBlockExtension
 {
     public static string toString(ColorBlock block) => typeof(ColorBlock).FullName!;
 }
 
-public static class SpriteStateExtension
+static class SpriteStateExtension
 {
     public static string toString(SpriteState state) => typeof(SpriteState).FullName!;
 }
