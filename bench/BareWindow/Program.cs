@@ -7,4 +7,7 @@ Raylib.BeginDrawing();
 Raylib.ClearBackground(Color.Black);
 Raylib.DrawRectangle(540, 260, 200, 200, Color.White);
 Raylib.EndDrawing();
+// The start-up benchmark's real-clock form times the launch to this line.
+Console.WriteLine("First frame presented.");
+Console.Out.Flush();
 Raylib.CloseWindow();

@@ -22,6 +22,18 @@ static class Measure
         Report(what, Median(ours), against, Median(theirs), atMost);
     }
 
+    /// <summary>As the other form, for work that times itself and gives its milliseconds.</summary>
+    public static void Compare(string what, Func<double> subject, string against, Func<double> reference, double atMost, int rounds)
+    {
+        WarmUp(() => subject());
+        WarmUp(() => reference());
+        var ours = new double[rounds];
+        var theirs = new double[rounds];
+        for (var round = 0; round < rounds; round++)
+            (ours[round], theirs[round]) = (subject(), reference());
+        Report(what, Median(ours), against, Median(theirs), atMost);
+    }
+
     /// <summary>The median time of one run in milliseconds, for work that cannot alternate with its reference.</summary>
     public static double Time(Action work, int rounds = 31)
     {

@@ -14,8 +14,11 @@ sealed class Playback(PlayOptions options)
     static readonly NativeModule HostModule = LumaroAPPNativeAPI.Module;
     static readonly NativeModule ArModule = LumaroARNative.Module;
 
+    // Asked for by the start-up benchmark, which times the launch to this line from outside.
+    static readonly bool ReportsFirstFrame = Environment.GetEnvironmentVariable("LUMARO_STARTUP_REPORT") is { Length: > 0 };
+
     int? loadedInFrame;
-    bool failed;
+    bool failed, firstFrameReported;
 
     /// <summary>Only the desktop host in a window has somebody at the keys who could start the content again.</summary>
     bool OutlastsContent => options is { Headless: false, Frames: null, HostModule: null };
@@ -56,7 +59,10 @@ sealed class Playback(PlayOptions options)
             StartupScene.Load();
 
             while (!Application.IsQuitRequested && !IsStuck && !(FrameTime.FrameCount - loadedInFrame >= options.Frames))
+            {
                 loop.Step();
+                ReportFirstFrame();
+            }
             signal = terminal.Signal;
             if (options.Screenshot is { } file && loadedInFrame is not null)
                 WriteScreenshot(file);
@@ -67,6 +73,15 @@ sealed class Playback(PlayOptions options)
             : IsStuck ? ExitCode.CannotRun
             : failed ? ExitCode.ContentFailed
             : ExitCode.Success;
+    }
+
+    /// <summary>The frame that loaded the content's scene has drawn it by now, and has been presented.</summary>
+    void ReportFirstFrame()
+    {
+        if (!ReportsFirstFrame || firstFrameReported || loadedInFrame is null)
+            return;
+        firstFrameReported = true;
+        Log.Info($"First content frame presented; the loader held it back for {SceneLoadingManager.HeldBack.TotalMilliseconds:F1} ms.");
     }
 
     void UseModules()

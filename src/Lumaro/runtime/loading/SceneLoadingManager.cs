@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics;
 using Lumaro.Runtime;
 
 namespace Lumaro;
@@ -20,6 +21,13 @@ public sealed class SceneLoadingManager : EngineSingleton<SceneLoadingManager>
     Action<float>? loadingProgressAction;
     float lastProgress;
     float currProgress;
+    long? readySince;
+
+    /// <summary>
+    /// Wall-clock time that loads have spent held back only by the landmark pause and the smoothing of their progress, which
+    /// a start-up measurement leaves out, since neither is work.
+    /// </summary>
+    public static TimeSpan HeldBack { get; private set; }
 
     /// <summary>The next value to display. Rounding up to whole percents makes it reach its target.</summary>
     public static float Smooth(float last, float target, float frameTime)
@@ -60,7 +68,11 @@ public sealed class SceneLoadingManager : EngineSingleton<SceneLoadingManager>
         // The time scale is the content's to set, and one that has been left at zero must not stall the next load.
         Say($"is loading a landmark: {isLandmark}");
         if (isLandmark)
+        {
+            var pauseStart = Stopwatch.GetTimestamp();
             yield return new WaitForUnscaledSeconds(LandmarkPause);
+            HeldBack += Stopwatch.GetElapsedTime(pauseStart);
+        }
 
         var load = SceneManager.LoadSceneAsync(name, mode, from);
         if (load is not null)
@@ -91,6 +103,8 @@ public sealed class SceneLoadingManager : EngineSingleton<SceneLoadingManager>
             return;
 
         currProgress = load.Progress >= ReadyProgress ? 1 : load.Progress;
+        if (currProgress == 1 && !load.AllowSceneActivation)
+            readySince ??= Stopwatch.GetTimestamp();
         if (Smooth(lastProgress, currProgress, FrameTime.UnscaledDeltaTime) is var smoothed && smoothed != lastProgress)
         {
             lastProgress = smoothed;
@@ -98,10 +112,15 @@ public sealed class SceneLoadingManager : EngineSingleton<SceneLoadingManager>
         }
         // A scene that came in before the script VM had loaded would lose its scripts' first events.
         if (smoothed == 1 && DukTapeVMManager.Existing is not { DuktapeVM: not null, IsLoaded: false })
-            load.AllowSceneActivation = true;
+        {
+            if (readySince is { } ready)
+                HeldBack += Stopwatch.GetElapsedTime(ready);
+            (load.AllowSceneActivation, readySince) = (true, null);
+        }
     }
 
-    public void ClearLoadingScene() => (loadingOperation, loadingProgressAction, lastProgress, currProgress) = (null, null, 0, 0);
+    public void ClearLoadingScene() =>
+        (loadingOperation, loadingProgressAction, lastProgress, currProgress, readySince) = (null, null, 0, 0, null);
 
     public void LoadScene(string name, LoadSceneMode mode, Action? callBack)
     {
