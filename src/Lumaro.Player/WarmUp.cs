@@ -12,6 +12,7 @@ static class WarmUp
     public static void Start()
     {
         _ = Fonts.Preload();
+        _ = Model.Preload();
         _ = JsonUtil.Prepare<LumaroArCache>("""{ "normalEvents": [ {} ] }""");
         // Bundles name component classes, which are found by a scan of every type of their assemblies, and set the members
         // that those classes mark, which are found by reflection too.

@@ -40,6 +40,9 @@ public sealed class Bundle
 
     internal IEnumerable<SceneSource> Scenes => scenes;
 
+    /// <summary>The models that its nodes name, parsed ahead while the rest is read.</summary>
+    internal ModelPrefetch Models { get; } = new();
+
     /// <exception cref="BundleException">The file is missing or malformed, or so is an asset that it names.</exception>
     public static Bundle Load(string path) => Read(path).Publish();
 
@@ -187,6 +190,9 @@ public sealed class Bundle
         if (root.Required("format") is var format && format.Read<string>() != Format)
             throw format.Error($"expected \"{Format}\"");
         root.AllowOnly("format", "materials", "scenes", "templates");
+        Models.Start(root["templates"]);
+        foreach (var scene in root["scenes"] is { IsArray: true } list ? list.Items : [])
+            Models.Start(scene.IsObject ? scene["nodes"] : null);
 
         if (root["materials"] is { } materials)
             Material.ReadNamed(materials);

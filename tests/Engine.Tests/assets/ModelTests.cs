@@ -103,6 +103,25 @@ public class ModelTests : EngineTest
         Assert.Contains("lies outside", error.Message);
     }
 
+    [Fact]
+    public void ModelsParsedTogetherAreStillMadeInTheOrderOfTheFile()
+    {
+        Copy("2CylinderEngine-glTF-Binary");
+        Copy("BoxTextured-glTF-Binary");
+        // The large model comes first, so a small one parsed beside it would otherwise be done first and take lower ids.
+        var scene = """
+            { name: 'Engine', model: '2CylinderEngine.glb' }, { name: 'Box', model: 'BoxTextured.glb' },
+            { name: 'Again', children: [ { name: 'Engine', model: '2CylinderEngine.glb' } ] }
+            """;
+        int[] Ids(string node) => [.. Node(node).GetComponentsInChildren<MeshRenderer>().Select(part => part.Mesh!.InstanceId)];
+
+        LoadScene(scene);
+        var (engine, box) = (Ids("Engine"), Ids("Box"));
+        Assert.True(engine.Max() < box.Min());
+        LoadScene(scene);
+        Assert.Equal(engine.Select(id => id - box[0]), Ids("Engine").Select(id => id - Ids("Box")[0]));
+    }
+
     void Copy(string sample)
     {
         foreach (var file in Directory.GetFiles($"{Samples}/glTF2/{sample}"))

@@ -13,11 +13,13 @@ sealed class GltfReader
     readonly Dictionary<(SharpGLTF.Schema2.Mesh, Skin?), Mesh> meshes = [];
     readonly GltfMaterials materials = new();
 
-    public static Model Read(string path, string? folder)
+    /// <param name="parsed">The file as a worker has already parsed it, if one has.</param>
+    public static Model Read(string path, string? folder, ModelPrefetch? parsed = null)
     {
         try
         {
-            return new GltfReader().Convert(Open(path, folder), Path.GetFileNameWithoutExtension(path));
+            var file = parsed?.Take(path) ?? Open(path, folder);
+            return new GltfReader().Convert(file, Path.GetFileNameWithoutExtension(path));
         }
         // The parser meets a damaged file with exceptions of every kind, and ends their messages with advice.
         catch (Exception exception) when (exception is not InvalidDataException)
@@ -32,7 +34,7 @@ sealed class GltfReader
 
     public static Quaternion Mirror(Quaternion rotation) => new(rotation.X, -rotation.Y, -rotation.Z, rotation.W);
 
-    static ModelRoot Open(string path, string? folder)
+    public static ModelRoot Open(string path, string? folder)
     {
         var ownFolder = Path.GetDirectoryName(path)!;
         var context = ReadContext.Create(name => ReadFile(Uri.UnescapeDataString(name)));

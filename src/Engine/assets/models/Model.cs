@@ -19,6 +19,16 @@ public sealed class Model(IReadOnlyList<ModelNode> nodes, IReadOnlyList<ModelCli
     /// <exception cref="InvalidDataException">The file, or one that it names, is missing or not sound.</exception>
     public static Model Load(string path, string? folder = null) => GltfReader.Read(Path.GetFullPath(path), folder);
 
+    /// <summary>
+    /// Parses a glTF file of nothing on a worker, for the first parse of a run pays for the parser's own start, which is
+    /// several times the reading of a small model.
+    /// </summary>
+    public static Task Preload() => Task.Run(() =>
+    {
+        using var nothing = new MemoryStream("""{ "asset": { "version": "2.0" }, "nodes": [ {} ], "scenes": [ { "nodes": [0] } ] }"""u8.ToArray());
+        _ = SharpGLTF.Schema2.ReadContext.Create(_ => throw new InvalidDataException("it names no other file")).ReadSchema2(nothing);
+    });
+
     /// <summary>Adds the model's nodes, with their renderers, as descendants of a node.</summary>
     public void Expand(SceneNode root)
     {
@@ -43,7 +53,8 @@ public sealed class Model(IReadOnlyList<ModelNode> nodes, IReadOnlyList<ModelCli
         }
     }
 
-    static Model IBundleValue<Model>.Read(BundleValue value) => value.LoadFile(path => Load(path, value.Bundle.Folder));
+    static Model IBundleValue<Model>.Read(BundleValue value) =>
+        value.LoadFile(path => GltfReader.Read(path, value.Bundle.Folder, value.Bundle.Models));
 
     Mesh Join()
     {
