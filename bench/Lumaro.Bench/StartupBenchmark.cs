@@ -72,6 +72,6 @@ sealed partial class StartupBenchmark : IBenchmark
             clock.Elapsed.TotalMilliseconds);
     }
 
-    [GeneratedRegex(@"First (?:content )?frame presented(?:; the loader held it back for ([0-9.]+) ms)?")]
+    [GeneratedRegex(@"First (?:content )?frame presented(?:.*; the loader held it back for ([0-9.]+) ms)?")]
     private static partial Regex FirstFrame();
 }

@@ -60,8 +60,9 @@ sealed class Playback(PlayOptions options)
 
             while (!Application.IsQuitRequested && !IsStuck && !(FrameTime.FrameCount - loadedInFrame >= options.Frames))
             {
+                var programs = window?.GlObjects.Programs ?? 0;
                 loop.Step();
-                ReportFirstFrame();
+                ReportFirstFrame((window?.GlObjects.Programs ?? 0) - programs);
             }
             signal = terminal.Signal;
             if (options.Screenshot is { } file && loadedInFrame is not null)
@@ -76,12 +77,14 @@ sealed class Playback(PlayOptions options)
     }
 
     /// <summary>The frame that loaded the content's scene has drawn it by now, and has been presented.</summary>
-    void ReportFirstFrame()
+    /// <param name="programsBuilt">The shader programs that the frame had to compile, which the loading frames should have.</param>
+    void ReportFirstFrame(int programsBuilt)
     {
         if (!ReportsFirstFrame || firstFrameReported || loadedInFrame is null)
             return;
         firstFrameReported = true;
-        Log.Info($"First content frame presented; the loader held it back for {SceneLoadingManager.HeldBack.TotalMilliseconds:F1} ms.");
+        Log.Info($"First content frame presented, having compiled {programsBuilt} GL programs; " +
+                 $"the loader held it back for {SceneLoadingManager.HeldBack.TotalMilliseconds:F1} ms.");
     }
 
     void UseModules()

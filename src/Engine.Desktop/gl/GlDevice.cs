@@ -74,6 +74,14 @@ sealed unsafe partial class GlDevice : IGraphicsDevice
         Gl.DrawElements(PrimitiveType.Triangles, (uint)count, DrawElementsType.UnsignedInt, (void*)((nint)start * sizeof(int)));
     }
 
+    /// <summary>Draws into one pixel of the screen, which the frame clears afterwards.</summary>
+    public void Prepare(in DrawCall call, in RenderView view)
+    {
+        SetTarget(null, new(0, 0, 1, 1));
+        SetView(view);
+        Draw(call);
+    }
+
     public nint GetNativeHandle(Texture texture)
     {
         surface = null;

@@ -20,6 +20,7 @@ public sealed class Bundle
     static Bundle? beingRead;
 
     readonly List<SceneSource> scenes = [];
+    readonly List<SceneNode> sceneRoots = [];
     readonly List<SceneNode> templates = [];
     readonly List<Asset> assets = [];
     readonly Dictionary<(Type, string), object> shared = [];
@@ -136,6 +137,7 @@ public sealed class Bundle
                 EngineObject.DestroyImmediate(leftover);
         }
         scenes.Clear();
+        sceneRoots.Clear();
         templates.Clear();
         assets.Clear();
         shared.Clear();
@@ -153,6 +155,8 @@ public sealed class Bundle
     internal Bundle Publish()
     {
         Loaded.Add(this);
+        if (Graphics.Device is not null)
+            DrawWarmUp.Expect(sceneRoots);
         return this;
     }
 
@@ -201,6 +205,7 @@ public sealed class Bundle
         {
             scene.AllowOnly("name", "nodes");
             var roots = NodeReader.Read(scene["nodes"]);
+            sceneRoots.AddRange(roots);
             scenes.Add(new(scene.Required("name").Read<string>(), this, target =>
             {
                 FinishStarted();

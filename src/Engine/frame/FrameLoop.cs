@@ -72,6 +72,7 @@ public sealed class FrameLoop : IDisposable
         AsyncOperation.Reset();
         Tweener.Reset();
         ParticleSystem.Reset();
+        DrawWarmUp.Clear();
         AudioMixer.Reset();
         DestructionQueue.Reset();
         UiEvents.Reset();

@@ -36,7 +36,12 @@ public static class Graphics
     /// <summary>An anti-aliased picture of the whole screen, overlay included, as it would be drawn now.</summary>
     public static Texture2D CaptureScreen() => Capture(Screen.Width, Screen.Height, DrawScreen);
 
-    internal static void DrawFrame() => DrawScreen(null);
+    internal static void DrawFrame()
+    {
+        if (Device is { } device)
+            DrawWarmUp.Run(device);
+        DrawScreen(null);
+    }
 
     internal static void Draw(Camera camera)
     {

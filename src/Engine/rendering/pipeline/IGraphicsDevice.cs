@@ -23,6 +23,12 @@ public interface IGraphicsDevice
 
     void Draw(in DrawCall call);
 
+    /// <summary>
+    /// Makes a kind of draw ready ahead of its first real one, out of sight, before a frame clears the screen. A device that
+    /// has nothing to make ready ignores it.
+    /// </summary>
+    void Prepare(in DrawCall call, in RenderView view) { }
+
     /// <summary>Stretches what the viewport shows over the whole of a texture.</summary>
     void CopyTo(RenderTexture destination);
 

@@ -27,22 +27,42 @@ public sealed class Lighting
         var hasAmbient = false;
         (AmbientSky, AmbientGround, Count, DirectionalCount) = (default, default, 0, 0);
         foreach (var light in Light.Active)
-        {
-            var (color, position) = (light.Color.ToLinear() * light.Intensity, light.Transform.Position);
-            if (!(color + position + light.Transform.Forward).IsFinite())
-                continue;
+            hasAmbient |= Consider(light, eye);
+        Choose(hasAmbient);
+    }
 
-            if (light.Type == LightType.Ambient)
-            {
-                hasAmbient = true;
-                AmbientSky += color;
-                AmbientGround += light.GroundColor.ToLinear() * light.Intensity;
-            }
-            else if (light.Type == LightType.Directional)
-                candidates.Add(new(light, color, IsLocal: false, -color.Length()));
-            else if (light.Range > 0)
-                candidates.Add(new(light, color, IsLocal: true, Vector3.Distance(position, eye) - light.Range));
+    /// <summary>As the other form, from lights that need not be in a scene yet.</summary>
+    internal void Gather(IEnumerable<Light> lights, Vector3 eye)
+    {
+        var hasAmbient = false;
+        (AmbientSky, AmbientGround, Count, DirectionalCount) = (default, default, 0, 0);
+        foreach (var light in lights)
+            hasAmbient |= Consider(light, eye);
+        Choose(hasAmbient);
+    }
+
+    /// <summary>Adds an ambient light, or notes a candidate; tells whether it was an ambient one.</summary>
+    bool Consider(Light light, Vector3 eye)
+    {
+        var (color, position) = (light.Color.ToLinear() * light.Intensity, light.Transform.Position);
+        if (!(color + position + light.Transform.Forward).IsFinite())
+            return false;
+
+        if (light.Type == LightType.Ambient)
+        {
+            AmbientSky += color;
+            AmbientGround += light.GroundColor.ToLinear() * light.Intensity;
+            return true;
         }
+        if (light.Type == LightType.Directional)
+            candidates.Add(new(light, color, IsLocal: false, -color.Length()));
+        else if (light.Range > 0)
+            candidates.Add(new(light, color, IsLocal: true, Vector3.Distance(position, eye) - light.Range));
+        return false;
+    }
+
+    void Choose(bool hasAmbient)
+    {
         if (!hasAmbient)
             (AmbientSky, AmbientGround) = (DefaultSky, DefaultGround);
 
