@@ -1,4 +1,5 @@
 using Lumaro.Net;
+using Lumaro.Scripting;
 
 namespace Lumaro.Player;
 
@@ -13,6 +14,7 @@ static class WarmUp
     {
         _ = Fonts.Preload();
         _ = Model.Preload();
+        _ = DuktapeVM.Preload();
         _ = JsonUtil.Prepare<LumaroArCache>("""{ "normalEvents": [ {} ] }""");
         // Bundles name component classes, which are found by a scan of every type of their assemblies, and set the members
         // that those classes mark, which are found by reflection too.

@@ -9,6 +9,12 @@ public sealed partial class DuktapeVM
 {
     const int TickMilliseconds = 100;
 
+    /// <summary>
+    /// Finds the binding classes on a worker, for that scan of the runtime's types would otherwise hold up the first VM's
+    /// start by milliseconds. A VM that starts sooner waits for it.
+    /// </summary>
+    public static Task Preload() => Task.Run(() => ScriptTypes.BindingClasses);
+
     public void Initialize(IDuktapeListener? listener, int step) => Initialize(new DefaultFileSystem(), listener, step);
 
     public void Initialize(IFileSystem fileSystem, IDuktapeListener? listener, int step) =>
