@@ -81,33 +81,12 @@ static class ModuleLoader
         return isModule || File.Exists(path) ? vm.InContent(path, id) : null;
     }
 
-    static string Relative(string id, string parent)
-    {
-        try
-        {
-            return PathUtils.ExtractPath(PathUtils.Combine(PathUtils.GetDirectoryName(parent), id), '/');
-        }
-        catch (ArgumentException)
-        {
-            throw DuktapeVM.OutsideContent(id);
-        }
-    }
+    static string Relative(string id, string parent) =>
+        DuktapeVM.Collapsed(PathUtils.Combine(PathUtils.GetDirectoryName(parent), id), id);
 
     /// <summary>The file of the script that called <c>require</c>, as it was compiled.</summary>
-    static string? CallerFile(IntPtr ctx)
-    {
-        for (var level = -1; ; level--)
-        {
-            using var scope = new StackScope(ctx);
-            Check(ctx, NativeCalls.duk_engine_inspect_callstack_entry(ctx, level));
-            if (!duk_is_object(ctx, -1))
-                return null;
-            duk_get_prop_string(ctx, -1, "function");
-            duk_get_prop_string(ctx, -1, "fileName");
-            if (duk_get_string(ctx, -1) is { } file && file != FileName)
-                return file;
-        }
-    }
+    static string? CallerFile(IntPtr ctx) =>
+        ScriptCaller.Frames(ctx).Select(frame => frame.File).FirstOrDefault(file => file is not null && file != FileName);
 
     /// <summary>Compiles a program that yields the module's body as a function.</summary>
     static int Load(IntPtr ctx)

@@ -38,14 +38,21 @@ public sealed partial class DuktapeVM
     // A relative name is looked up below each search path, so one that climbs above its start would leave them all.
     static string StaysBelow(string name)
     {
+        _ = Collapsed(name.Replace('\\', '/'), name);
+        return name;
+    }
+
+    /// <summary>A relative path with its "." and ".." taken out, or the error of one that climbs above its start.</summary>
+    /// <param name="written">The path as the script wrote it, for the error.</param>
+    internal static string Collapsed(string path, string written)
+    {
         try
         {
-            PathUtils.ExtractPath(name.Replace('\\', '/'), '/');
-            return name;
+            return PathUtils.ExtractPath(path, '/');
         }
         catch (ArgumentException)
         {
-            throw OutsideContent(name);
+            throw OutsideContent(written);
         }
     }
 
