@@ -92,6 +92,29 @@ public class SurfacePictureTests : WindowTest
         NextPicture().AssertPixel(100, 50, "#ffffff");
     }
 
+    // Drawn at a tenth of its size or less, a texture with mipmaps shows the mean of its pixels, whatever its size.
+    [Theory]
+    [InlineData(64, 64)]
+    [InlineData(48, 80)]
+    [InlineData(200, 1)]
+    public void AShrunkTextureShowsTheMeanOfItsPixels(int width, int height)
+    {
+        LoadScene($"{FlatCamera()}, {Unlit("", "name: 'Screen', scale: [0.2, 0.2, 1]")}");
+        var texture = new Texture2D(width, height, mipmaps: true) { FilterMode = FilterMode.Trilinear };
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+                texture[x, y] = (x + y) % 2 == 0 ? new(255, 255, 255) : new(0, 0, 0);
+        }
+        texture.Apply();
+        Node("Screen").GetComponent<MeshRenderer>()!.Material!.MainTexture = texture;
+        NextPicture().AssertPixel(100, 50, "#808080", tolerance: 3);
+
+        texture.Pixels.Fill(new(255, 0, 0));
+        texture.Apply();
+        NextPicture().AssertPixel(100, 50, "#ff0000");
+    }
+
     [Fact]
     public void AShaderThatDoesNotCompileIsReportedOnceAndTheRestIsDrawn()
     {
