@@ -15,8 +15,12 @@ public sealed class VideoPlayback : IDisposable
     bool hasComplained;
 
     public VideoPlayback(MediaSource source, VideoInfo info, bool withSound)
+        : this(source, info, withSound, new(info.Width * info.Height), first: null) { }
+
+    /// <summary>Takes over a pass from the start that was opened before it, and the pool that the pass takes from.</summary>
+    internal VideoPlayback(MediaSource source, VideoInfo info, bool withSound, BlockPool<Color32> pool, VideoPass? first)
     {
-        (this.source, Info, this.withSound, pool) = (source, info, withSound, new(info.Width * info.Height));
+        (this.source, Info, this.withSound, this.pool, pass) = (source, info, withSound, pool, first);
         Texture = new(info.Width, info.Height) { Name = Path.GetFileNameWithoutExtension($"{source}") };
     }
 

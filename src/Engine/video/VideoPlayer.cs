@@ -8,10 +8,11 @@ public sealed class VideoPlayer : SoundMaker
 {
     const float HighestSpeed = 10;
 
-    static readonly Dictionary<string, Task<VideoInfo>> ProbedAhead = [];
+    static readonly Dictionary<string, Task<Opening>> OpenedAhead = [];
 
     CancellationTokenSource? cancellation;
     Task<VideoInfo>? probing;
+    Task<Opening>? opening;
     VideoPlayback? playback;
     Texture2D? shown;
     bool isWanted;
@@ -32,7 +33,13 @@ public sealed class VideoPlayer : SoundMaker
     public string? Url
     {
         get => field ?? "";
-        set => Switch(ref field, value, VideoSource.Url);
+        set
+        {
+            Switch(ref field, value, VideoSource.Url);
+            // Only a player that is about to play takes what was opened ahead, which would otherwise hold its decoders.
+            if (isWanted && playback is null && opening is null && field is { Length: > 0 } url)
+                opening = TakeAhead(url);
+        }
     }
 
     public VideoSource Source { get; private set; }
@@ -137,40 +144,60 @@ public sealed class VideoPlayer : SoundMaker
         }
         else if (Source == VideoSource.Url && Url is { Length: > 0 } url)
         {
-            probing ??= Probe(url, (cancellation = new()).Token);
+            if (opening is not null)
+            {
+                if (opening.IsCompleted || !FrameTime.IsRealTime)
+                    Use(OpenWith(new(url), () => opening.GetAwaiter().GetResult().Play()));
+                return;
+            }
+            if (probing is null)
+            {
+                var token = (cancellation = new()).Token;
+                probing = Worker.Run(() => VideoInfo.Probe(new(url), token));
+            }
             if (probing.IsCompleted || !FrameTime.IsRealTime)
-                Use(OpenProbed(new(url), probing));
+                Use(OpenWith(new(url), () => new(new(url), probing.GetAwaiter().GetResult(), withSound: true)));
         }
     }
 
     /// <summary>
-    /// Starts asking what the video at a URL holds, for a player that is about to be given it: the probe is a process
-    /// that takes a while to start, and the first player to open that URL takes its answer instead of waiting for its own.
+    /// Starts probing and decoding a video from its start, for a player that is about to be given its URL: each decoder
+    /// is a process that takes a while to start, and the first player to be given that URL takes them instead of
+    /// waiting for its own. What no player takes is stopped by <see cref="ForgetAhead"/>.
     /// </summary>
-    public static void ProbeAhead(string url)
+    public static void OpenAhead(string url)
     {
-        lock (ProbedAhead)
+        lock (OpenedAhead)
         {
-            if (!ProbedAhead.ContainsKey(url))
-                ProbedAhead[url] = Worker.Run(() => VideoInfo.Probe(new(url)));
+            if (!OpenedAhead.ContainsKey(url))
+                OpenedAhead[url] = Worker.Run(() => Opening.Start(url));
         }
     }
 
-    static Task<VideoInfo> Probe(string url, CancellationToken token)
+    /// <summary>Stops what was opened ahead for these URLs, or for all, and that no player has taken.</summary>
+    public static void ForgetAhead(IEnumerable<string>? urls = null)
     {
-        lock (ProbedAhead)
+        lock (OpenedAhead)
         {
-            if (ProbedAhead.Remove(url, out var ahead))
-                return ahead;
+            foreach (var url in urls ?? [.. OpenedAhead.Keys])
+            {
+                if (OpenedAhead.Remove(url, out var ahead))
+                    Opening.Stop(ahead);
+            }
         }
-        return Worker.Run(() => VideoInfo.Probe(new(url), token));
     }
 
-    VideoPlayback? OpenProbed(MediaSource source, Task<VideoInfo> info)
+    static Task<Opening>? TakeAhead(string url)
+    {
+        lock (OpenedAhead)
+            return OpenedAhead.Remove(url, out var ahead) ? ahead : null;
+    }
+
+    VideoPlayback? OpenWith(MediaSource source, Func<VideoPlayback> open)
     {
         try
         {
-            return new(source, info.GetAwaiter().GetResult(), withSound: true);
+            return open();
         }
         catch (Exception exception)
         {
@@ -191,8 +218,10 @@ public sealed class VideoPlayer : SoundMaker
     void Close()
     {
         cancellation?.Cancel();
+        if (playback is null && opening is not null)
+            Opening.Stop(opening);
         playback?.Dispose();
-        (cancellation, probing, playback, startTime) = (null, null, null, 0);
+        (cancellation, probing, opening, playback, startTime) = (null, null, null, null, 0);
     }
 
     void ShowOnTarget(Texture2D texture)
@@ -205,4 +234,23 @@ public sealed class VideoPlayer : SoundMaker
         else
             node.GetComponent<Renderer>()?.Material?.SetTexture(TargetProperty, texture);
     }
+}
+
+/// <summary>A video probed, and its first pass from the start begun, before a player was given it.</summary>
+sealed record Opening(MediaSource Source, VideoInfo Info, BlockPool<Color32> Pool, VideoPass Pass)
+{
+    public static Opening Start(string url)
+    {
+        var source = new MediaSource(url);
+        var info = VideoInfo.Probe(source);
+        var pool = new BlockPool<Color32>(info.Width * info.Height);
+        return new(source, info, pool, new(source, info, 0, pool, withSound: true));
+    }
+
+    /// <summary>Stops its decoders, now or once they have started.</summary>
+    public static void Stop(Task<Opening> opening) => opening.ContinueWith(static done => done.Result.Pass.Dispose(),
+        CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously,
+        TaskScheduler.Default);
+
+    public VideoPlayback Play() => new(Source, Info, withSound: true, Pool, Pass);
 }

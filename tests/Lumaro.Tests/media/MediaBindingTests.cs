@@ -48,4 +48,34 @@ public sealed class MediaBindingTests : SceneScriptTest
         Assert.Equal([(true, 2), (false, 0)],
             Node("Screen").GetComponents<VideoPlayer>().Select(player => (player.IsPlaying, player.Length)));
     }
+
+    // The decoders that start while the scene loads go to the players that play, and stop for any other.
+    [Fact]
+    public void VideosOpenedAheadStopUnlessAPlayerTakesThem()
+    {
+        var (played, idle, lost) = (Film("content", "played"), Film("content", "idle"), Film("content", "lost"));
+        Start(Files.WriteContent(
+            "{ name: 'Played', components: [ { type: 'VideoPlayer' } ] }, " +
+            "{ name: 'Idle', components: [ { type: 'VideoPlayer', playOnAwake: false } ] }",
+            "{ name: 'Played', enable: 1, videopath: ['played.mp4'] }, { name: 'Idle', enable: 1, videopath: ['idle.mp4'] }, " +
+            "{ name: 'Nowhere', enable: 1, videopath: ['lost.mp4'] }"));
+        StepUntil(() => MediaFiles.FindProcesses(idle) is [] && MediaFiles.FindProcesses(lost) is []);
+        var player = Node("Played").GetComponent<VideoPlayer>()!;
+        StepUntil(() => player.IsPlaying);
+        Assert.Equal(0, Node("Idle").GetComponent<VideoPlayer>()!.Width);
+
+        // Nor does a content whose bundle is broken, once it has ended.
+        Exit();
+        var abandoned = Film("second", "abandoned");
+        var second = Files.WriteContent(models: "{ name: 'Played', enable: 1, videopath: ['abandoned.mp4'] }", folder: "second");
+        Files.Write("second/10001/Main.engine3d", "{ broken");
+        BeginStart(second);
+        // The probe has ended once its decoders run.
+        StepUntil(() => Host.Events.Contains(203) && MediaFiles.FindProcesses(abandoned).Any(tool => tool.ProcessName == "ffmpeg"));
+        Exit();
+        StepUntil(() => MediaFiles.FindProcesses(abandoned) is [] && MediaFiles.FindProcesses(played) is []);
+
+        // Long enough that its decoders wait on a full pipe for a player to take its pictures.
+        string Film(string folder, string name) => Files.WriteMedia($"{folder}/10001/{name}.mp4", MediaFiles.RedThenGreen);
+    }
 }

@@ -53,6 +53,7 @@ public sealed partial class SceneController : Singleton<SceneController>
     {
         exits++;
         SceneLoadingManager.Existing?.AbandonLoads();
+        VideoPlayer.ForgetAhead();
         lsProductScenes.Clear();
         sceneList.Clear();
         GameSceneData.Instance.Clear();

@@ -7,6 +7,9 @@ public partial class SceneParser
     /// <summary>The models already named in a warning, so that the video pass and the script pass do not both warn.</summary>
     readonly HashSet<SceneObject> unmatched = new(ReferenceEqualityComparer.Instance);
 
+    /// <summary>The videos opened before their players are given them, which those that do not play let go of.</summary>
+    readonly List<string> videosAhead = [];
+
     /// <summary>Gives the nodes of the loaded scene their videos and scripts. Surplus files and components are ignored.</summary>
     public void ParseSceneNodeComponents()
     {
@@ -15,6 +18,9 @@ public partial class SceneParser
             ParseVideoClipRecursive(model);
             ParseJavaScriptRecursive(model);
         }
+        // The players that were about to play have taken theirs.
+        VideoPlayer.ForgetAhead(videosAhead);
+        videosAhead.Clear();
     }
 
     public void ParseVideoClipRecursive(SceneObject sceneObject) =>
@@ -26,17 +32,20 @@ public partial class SceneParser
 
     static string VideoUrl(SceneObject model, string path) => Path.Combine(model.rootDirectory, path);
 
-    /// <summary>Has the videos that the scene's players will be given probed while the scene loads.</summary>
-    static void ProbeVideos(IEnumerable<SceneObject> models)
+    /// <summary>Has the videos that the scene's players will be given opened while the scene loads.</summary>
+    void OpenVideos(IEnumerable<SceneObject> models)
     {
         foreach (var model in models)
         {
             foreach (var path in model.videoPathList ?? [])
             {
                 if (!string.IsNullOrEmpty(path) && !IsOutside(model.rootDirectory, path))
-                    VideoPlayer.ProbeAhead(VideoUrl(model, path));
+                {
+                    videosAhead.Add(VideoUrl(model, path));
+                    VideoPlayer.OpenAhead(videosAhead[^1]);
+                }
             }
-            ProbeVideos(model.children ?? []);
+            OpenVideos(model.children ?? []);
         }
     }
 

@@ -45,7 +45,7 @@ public sealed partial class SceneParser
                     SafePath.Within(sceneDirectory, sceneName + LsProductSceneManager.BundleExtension) is null)
                     (cause, sceneName) = ($"\"name\" {JsonConvert.ToString(sceneName)} leads outside the scene folder", null);
                 sceneRootObjects = ParseSceneObject(sceneDirectory, AsArray(description["models"]));
-                ProbeVideos(sceneRootObjects ?? []);
+                OpenVideos(sceneRootObjects ?? []);
             }
         }
         catch (Exception exception)
