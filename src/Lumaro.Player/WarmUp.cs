@@ -15,6 +15,7 @@ static class WarmUp
         _ = Fonts.Preload();
         _ = Model.Preload();
         _ = DuktapeVM.Preload();
+        _ = Physics.Preload();
         _ = JsonUtil.Prepare<LumaroArCache>("""{ "normalEvents": [ {} ] }""");
         // Bundles name component classes, which are found by a scan of every type of their assemblies, and set the members
         // that those classes mark, which are found by reflection too.

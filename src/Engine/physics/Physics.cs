@@ -1,3 +1,6 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
 namespace Engine;
 
 /// <summary>Whether a ray sees trigger colliders. By default it does.</summary>
@@ -45,6 +48,25 @@ public static class Physics
             hit = world.Raycast(ray, maxDistance, layerMask, triggers != TriggerMode.Ignore);
         return hit.Collider is not null;
     }
+
+    /// <summary>
+    /// Compiles on a worker the solver's methods that ask for the JIT's best code, which ahead-of-time compiling leaves
+    /// to it: the first frame with contacts would otherwise wait for them, 10 ms or more.
+    /// </summary>
+    public static Task Preload() => Task.Run(() =>
+    {
+        const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public |
+            BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        foreach (var type in typeof(Jitter2.World).Assembly.GetTypes().Where(type => !type.ContainsGenericParameters))
+        {
+            foreach (var method in type.GetMethods(Declared))
+            {
+                if (!method.ContainsGenericParameters &&
+                    method.MethodImplementationFlags.HasFlag(MethodImplAttributes.AggressiveOptimization))
+                    RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            }
+        }
+    });
 
     internal static void Step() => world?.Step();
 
