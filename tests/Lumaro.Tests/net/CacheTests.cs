@@ -38,6 +38,28 @@ public sealed class CacheTests : RuntimeTest
         Assert.Null(Cache.Query<BaseDbData>(7));
     }
 
+    [Fact]
+    public void AnExitThatChangedNothingLeavesTheFileAlone()
+    {
+        var content = Files.WriteContent("");
+        Start(content);
+        Cache.AddOrUpdate(new ArProduct { cid = 7 });
+        Exit();
+        var written = File.GetLastWriteTimeUtc(Files[CacheFile]).AddHours(-1);
+        File.SetLastWriteTimeUtc(Files[CacheFile], written);
+
+        Cache.lumaroArCache = null;
+        Start(content);
+        Exit();
+        Assert.Equal(written, File.GetLastWriteTimeUtc(Files[CacheFile]));
+
+        Cache.lumaroArCache = null;
+        Start(content);
+        Cache.Delete(new ArProduct { cid = 7 });
+        Exit();
+        Assert.Equal("""{"normalEvents":[]}""", File.ReadAllText(Files[CacheFile]));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("\0\0\0\0")]

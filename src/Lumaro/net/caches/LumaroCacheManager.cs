@@ -43,12 +43,25 @@ sealed class LumaroCacheManager : Singleton<LumaroCacheManager>
             return;
         try
         {
-            if (JsonUtil.Serialize(lumaroArCache) is { } json)
+            if (JsonUtil.Serialize(lumaroArCache) is { } json && !Holds(filePath, json))
                 AtomicFile.WriteAllText(filePath, json);
         }
         catch (Exception exception) when (FileUtility.IsFileError(exception))
         {
             Log.Error($"The cache file {filePath} cannot be written: {FileFailure.Reason(exception)}.");
+        }
+    }
+
+    /// <summary>A run that changed nothing leaves the file as it is, and spares the disk a synced write at every exit.</summary>
+    static bool Holds(string path, string json)
+    {
+        try
+        {
+            return File.Exists(path) && File.ReadAllText(path) == json;
+        }
+        catch (Exception exception) when (FileUtility.IsFileError(exception))
+        {
+            return false;
         }
     }
 
