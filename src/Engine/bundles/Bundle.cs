@@ -44,6 +44,9 @@ public sealed class Bundle
     /// <summary>The models that its nodes name, parsed ahead while the rest is read.</summary>
     internal ModelPrefetch Models { get; } = new();
 
+    /// <summary>The pictures that it names, decoded ahead while the rest is read.</summary>
+    internal PicturePrefetch Pictures { get; } = new();
+
     /// <exception cref="BundleException">The file is missing or malformed, or so is an asset that it names.</exception>
     public static Bundle Load(string path) => Read(path).Publish();
 
@@ -197,6 +200,7 @@ public sealed class Bundle
         Models.Start(root["templates"]);
         foreach (var scene in root["scenes"] is { IsArray: true } list ? list.Items : [])
             Models.Start(scene.IsObject ? scene["nodes"] : null);
+        Pictures.Start(root);
 
         if (root["materials"] is { } materials)
             Material.ReadNamed(materials);
@@ -212,6 +216,7 @@ public sealed class Bundle
                 Populate(target, roots);
             }));
         }
+        Pictures.Drop();
         return this;
     }
 

@@ -26,8 +26,10 @@ public sealed class Texture2D : Texture, IBundleValue<Texture2D>
 
     /// <summary>Decodes a PNG or JPEG into a texture that is fit for a model: repeating, with mipmaps.</summary>
     /// <exception cref="InvalidDataException">The bytes are not a whole picture.</exception>
-    public static Texture2D Decode(ReadOnlySpan<byte> file) =>
-        new(ImageCodec.Decode(file)) { HasMipmaps = true, FilterMode = FilterMode.Trilinear, WrapMode = WrapMode.Repeat };
+    public static Texture2D Decode(ReadOnlySpan<byte> file) => ForModel(ImageCodec.Decode(file));
+
+    static Texture2D ForModel(DecodedImage image) =>
+        new(image) { HasMipmaps = true, FilterMode = FilterMode.Trilinear, WrapMode = WrapMode.Repeat };
 
     public Span<Color32> Row(int y) => pixels.AsSpan(y * Width, Width);
 
@@ -106,7 +108,7 @@ public sealed class Texture2D : Texture, IBundleValue<Texture2D>
         {
             try
             {
-                var texture = Decode(File.ReadAllBytes(path));
+                var texture = value.Bundle.Pictures.Take(path) is { } image ? ForModel(image) : Decode(File.ReadAllBytes(path));
                 (texture.Name, texture.FilterMode, texture.WrapMode) = (Path.GetFileNameWithoutExtension(path), filter, wrap);
                 return texture;
             }
