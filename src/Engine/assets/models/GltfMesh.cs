@@ -11,34 +11,41 @@ sealed class GltfMesh
     readonly List<IndexRange> parts = [];
     readonly List<BoneWeights> weights = [];
     readonly (List<Vector3> Positions, List<Vector3> Normals)[] morphs;
+    readonly SharpGLTF.Schema2.Mesh source;
+    readonly List<MeshPrimitive> primitives;
     readonly int boneCount;
+    Matrix4x4[] bindPoses = [];
 
-    GltfMesh(int morphCount, int boneCount)
+    GltfMesh(SharpGLTF.Schema2.Mesh source, List<MeshPrimitive> primitives, int morphCount, int boneCount)
     {
         morphs = [.. Enumerable.Range(0, morphCount).Select(_ => (new List<Vector3>(), new List<Vector3>()))];
-        this.boneCount = boneCount;
+        (this.source, this.primitives, this.boneCount) = (source, primitives, boneCount);
     }
 
-    public static Mesh Convert(SharpGLTF.Schema2.Mesh source, Skin? skin, GltfMaterials materials)
+    /// <summary>The vertices, parts, weights and morphs of a mesh, which any thread may work out.</summary>
+    public static GltfMesh Build(SharpGLTF.Schema2.Mesh source, Skin? skin)
     {
         var primitives = source.Primitives
             .Where(primitive => primitive.GetVertexAccessor("POSITION") is not null && primitive.GetTriangleIndices().Any())
             .ToList();
         var morphCount = primitives.Select(primitive => primitive.MorphTargetsCount).DefaultIfEmpty().Max();
-        var mesh = new GltfMesh(morphCount, skin?.JointsCount ?? 0);
+        var mesh = new GltfMesh(source, primitives, morphCount, skin?.JointsCount ?? 0);
         primitives.ForEach(mesh.Add);
 
         var mirror = Matrix4x4.CreateScale(-1, 1, 1);
-        var bindPoses = Enumerable.Range(0, mesh.boneCount)
-            .Select(bone => mirror * skin!.GetJoint(bone).InverseBindMatrix * mirror);
-        return new([.. mesh.vertices], [.. mesh.indices], [.. mesh.parts])
-        {
-            Name = source.Name ?? $"Mesh {source.LogicalIndex}",
-            Materials = [.. primitives.Select(primitive => materials.Convert(primitive.Material))],
-            Skin = mesh.boneCount == 0 ? null : new([.. mesh.weights], [.. bindPoses]),
-            MorphTargets = [.. mesh.morphs.Select(morph => new MorphTarget([.. morph.Positions], [.. morph.Normals]))],
-        };
+        mesh.bindPoses = [.. Enumerable.Range(0, mesh.boneCount)
+            .Select(bone => mirror * skin!.GetJoint(bone).InverseBindMatrix * mirror)];
+        return mesh;
     }
+
+    /// <summary>Makes the mesh, and then its materials, which are engine objects and so are made in the file's order.</summary>
+    public Mesh Make(GltfMaterials materials) => new([.. vertices], [.. indices], [.. parts])
+    {
+        Name = source.Name ?? $"Mesh {source.LogicalIndex}",
+        Materials = [.. primitives.Select(primitive => materials.Convert(primitive.Material))],
+        Skin = boneCount == 0 ? null : new([.. weights], bindPoses),
+        MorphTargets = [.. morphs.Select(morph => new MorphTarget([.. morph.Positions], [.. morph.Normals]))],
+    };
 
     void Add(MeshPrimitive primitive)
     {

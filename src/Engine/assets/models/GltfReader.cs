@@ -10,16 +10,20 @@ sealed class GltfReader
 
     readonly List<Node> order = [];
     readonly Dictionary<Node, (int Index, string Name, string Path)> places = [];
+    readonly Dictionary<(SharpGLTF.Schema2.Mesh, Skin?), GltfMesh> shapes = [];
     readonly Dictionary<(SharpGLTF.Schema2.Mesh, Skin?), Mesh> meshes = [];
     readonly GltfMaterials materials = new();
+    ModelClip[] clips = [];
 
-    /// <param name="parsed">The file as a worker has already parsed it, if one has.</param>
-    public static Model Read(string path, string? folder, ModelPrefetch? parsed = null)
+    GltfReader() { }
+
+    /// <param name="prepared">The file as a worker has already parsed and prepared it, if one has.</param>
+    public static Model Read(string path, string? folder, ModelPrefetch? prepared = null)
     {
         try
         {
-            var file = parsed?.Take(path) ?? Open(path, folder);
-            return new GltfReader().Convert(file, Path.GetFileNameWithoutExtension(path));
+            var reader = prepared?.Take(path) ?? Prepare(Open(path, folder));
+            return reader.Make(Path.GetFileNameWithoutExtension(path));
         }
         // The parser meets a damaged file with exceptions of every kind, and ends their messages with advice.
         catch (Exception exception) when (exception is not InvalidDataException)
@@ -50,12 +54,23 @@ sealed class GltfReader
         };
     }
 
-    Model Convert(ModelRoot file, string name)
+    /// <summary>
+    /// Works out all that the model holds but its engine objects: the tree of its nodes, the shapes of its meshes and its
+    /// clips. Any thread may do this, and <see cref="Make"/> then makes the objects in the file's order.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The file is not sound.</exception>
+    public static GltfReader Prepare(ModelRoot file)
     {
+        var reader = new GltfReader();
         var scene = file.DefaultScene ?? file.LogicalScenes.FirstOrDefault();
-        Place(scene?.VisualChildren ?? file.LogicalNodes.Where(node => node.VisualParent is null), "", depth: 0);
-        return new([.. order.Select(ToNode)], [.. file.LogicalAnimations.Select(ToClip)]) { Name = name };
+        reader.Place(scene?.VisualChildren ?? file.LogicalNodes.Where(node => node.VisualParent is null), "", depth: 0);
+        foreach (var node in reader.order.Where(node => node.Mesh is not null))
+            reader.shapes.TryAdd((node.Mesh, node.Skin), GltfMesh.Build(node.Mesh, node.Skin));
+        reader.clips = [.. file.LogicalAnimations.Select(reader.ToClip)];
+        return reader;
     }
+
+    Model Make(string name) => new([.. order.Select(ToNode)], clips) { Name = name };
 
     /// <summary>Lists nodes parents first, with names that no sibling shares, so that a path names one node.</summary>
     void Place(IEnumerable<Node> siblings, string parentPath, int depth)
@@ -90,7 +105,7 @@ sealed class GltfReader
     Mesh MeshOf(SharpGLTF.Schema2.Mesh source, Skin? skin)
     {
         if (!meshes.TryGetValue((source, skin), out var mesh))
-            meshes[(source, skin)] = mesh = GltfMesh.Convert(source, skin, materials);
+            meshes[(source, skin)] = mesh = shapes[(source, skin)].Make(materials);
         return mesh;
     }
 

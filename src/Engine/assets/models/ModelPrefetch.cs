@@ -1,14 +1,13 @@
-using SharpGLTF.Schema2;
-
 namespace Engine;
 
 /// <summary>
-/// Parses the glTF files that a bundle's nodes name, all at once on workers, while the bundle is read in order. Only the
-/// parsing runs ahead: the models, and the ids of what they hold, are still made in the file's order, so runs repeat.
+/// Parses and prepares the glTF files that a bundle's nodes name, all at once on workers, while the bundle is read in
+/// order. Only what makes no engine object runs ahead: the models, and the ids of what they hold, are still made in the
+/// file's order, so runs repeat.
 /// </summary>
 sealed class ModelPrefetch
 {
-    readonly Dictionary<string, Task<ModelRoot>> parsing = [];
+    readonly Dictionary<string, Task<GltfReader>> parsing = [];
 
     /// <summary>Starts on every model named by a node among these, or among their children.</summary>
     public void Start(BundleValue? nodes)
@@ -19,13 +18,13 @@ sealed class ModelPrefetch
                 continue;
             // A name that is wrong is left for the reading in order, which says so in its place.
             if (node["model"] is { IsString: true } model && TryPath(model) is { } path && !parsing.ContainsKey(path))
-                parsing[path] = Task.Run(() => GltfReader.Open(path, model.Bundle.Folder));
+                parsing[path] = Task.Run(() => GltfReader.Prepare(GltfReader.Open(path, model.Bundle.Folder)));
             Start(node["children"]);
         }
     }
 
-    /// <summary>The parse of that file, if one was started; it throws as a parse on the spot would.</summary>
-    public ModelRoot? Take(string path) => parsing.Remove(path, out var parse) ? parse.GetAwaiter().GetResult() : null;
+    /// <summary>That file prepared, if its parse was started; it throws as a parse on the spot would.</summary>
+    public GltfReader? Take(string path) => parsing.Remove(path, out var parse) ? parse.GetAwaiter().GetResult() : null;
 
     static string? TryPath(BundleValue model)
     {
