@@ -80,7 +80,16 @@ public static class Rotations
     public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees) =>
         Angle(from, to) is var degrees and > 0 && degrees > maxDegrees ? Quaternion.Slerp(from, to, maxDegrees / degrees) : to;
 
-    public static Vector3 Rotate(this Quaternion rotation, Vector3 vector) => Vector3.Transform(vector, rotation);
+    /// <summary>
+    /// Written out: the library's form estimates its multiply-adds by the kind of processor, so ahead-of-time compiling
+    /// leaves it, and every method that it is inlined into, to the JIT at start.
+    /// </summary>
+    public static Vector3 Rotate(this Quaternion rotation, Vector3 vector)
+    {
+        var (x, y, z, w) = (rotation.X, rotation.Y, rotation.Z, rotation.W);
+        var (tx, ty, tz) = (2 * (y * vector.Z - z * vector.Y), 2 * (z * vector.X - x * vector.Z), 2 * (x * vector.Y - y * vector.X));
+        return new(vector.X + w * tx + (y * tz - z * ty), vector.Y + w * ty + (z * tx - x * tz), vector.Z + w * tz + (x * ty - y * tx));
+    }
 
     public static Quaternion NormalizedOrIdentity(this Quaternion rotation) =>
         rotation.LengthSquared() is > 1e-20f and < float.PositiveInfinity ? Quaternion.Normalize(rotation) : Quaternion.Identity;

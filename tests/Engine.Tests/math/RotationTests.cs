@@ -16,6 +16,14 @@ public class RotationTests
         Near.Equal(new Vector3(toX, toY, toZ), Rotations.FromEuler(x, y, z).Rotate(Vector3.UnitZ));
 
     [Fact]
+    public void RotatingAVectorAgreesWithTheRotationsMatrix() =>
+        AnyAngles.Select(Rotations.FromEuler).Select(Gen.Float[-10, 10].Array[3]).Sample((rotation, parts) =>
+        {
+            var vector = new Vector3(parts[0], parts[1], parts[2]);
+            Near.Equal(Vector3.Transform(vector, Matrix4x4.CreateFromQuaternion(rotation)), rotation.Rotate(vector));
+        });
+
+    [Fact]
     public void EulerAnglesSurviveARoundTripAlsoAtThePoles() => AnyAngles.Sample(angles =>
         Near.Equal(Rotations.FromEuler(angles), Rotations.FromEuler(Rotations.FromEuler(angles).ToEuler())));
 
