@@ -21,14 +21,29 @@ public readonly struct BundleValue
     public bool IsArray => token.Type == JTokenType.Array;
     public bool IsObject => token.Type == JTokenType.Object;
 
-    public IReadOnlyList<BundleValue> Items => token is JArray array ? [.. array.Select(At)] : throw Error("expected an array");
+    // Loops rather than LINQ in these two: ahead-of-time compiling does not find LINQ's iterators over this struct, and
+    // the JIT would compile them while the first bundle is read.
+    public IReadOnlyList<BundleValue> Items
+    {
+        get
+        {
+            if (token is not JArray array)
+                throw Error("expected an array");
+            var items = new BundleValue[array.Count];
+            for (var i = 0; i < items.Length; i++)
+                items[i] = At(array[i]);
+            return items;
+        }
+    }
 
     public IEnumerable<(string Key, BundleValue Value)> Members
     {
         get
         {
-            var self = this;
-            return AsObject.Properties().Select(property => (property.Name, self.At(property.Value)));
+            var members = new List<(string Key, BundleValue Value)>();
+            foreach (var property in AsObject.Properties())
+                members.Add((property.Name, At(property.Value)));
+            return members;
         }
     }
 

@@ -10,7 +10,11 @@ sealed class NodeReader
     public static List<SceneNode> Read(BundleValue? nodes)
     {
         var reader = new NodeReader();
-        var roots = (nodes?.Items ?? []).Select(node => reader.ReadNode(node, null)).ToList();
+        // Loops rather than LINQ over bundle values here and below: ahead-of-time compiling does not find LINQ's
+        // iterators over those structs, and the JIT would compile them while the first bundle is read.
+        var roots = new List<SceneNode>();
+        foreach (var node in nodes?.Items ?? [])
+            roots.Add(reader.ReadNode(node, null));
         var scope = roots.SelectMany(root => root.SelfAndDescendants()).ToList();
         foreach (var (component, value) in reader.components)
             value.Within(component.Node, scope).Populate(component, "type");
@@ -20,8 +24,10 @@ sealed class NodeReader
     SceneNode ReadNode(BundleValue value, SceneNode? parent)
     {
         value.AllowOnly("name", "tag", "active", "layer", "position", "rotation", "scale", "model", "components", "children");
-        var parts = (value["components"]?.Items ?? []).Select(part => (Type: TypeOf(part), Value: part)).ToList();
-        var transformType = ComponentTypes.TransformFor(parts.Select(part => part.Type));
+        var parts = new List<(Type Type, BundleValue Value)>();
+        foreach (var part in value["components"]?.Items ?? [])
+            parts.Add((TypeOf(part), part));
+        var transformType = ComponentTypes.TransformFor(parts.ConvertAll(part => part.Type));
 
         var node = SceneNode.CreateDormant(value.Read("name", SceneNode.DefaultName), transformType);
         node.Tag = value.Read("tag", SceneNode.DefaultTag);

@@ -23,7 +23,7 @@ public static class BuiltInMeshes
 
     /// <summary>One metre across.</summary>
     public static Mesh Sphere { get; } = Build("Sphere", shape => shape.AddLathe(
-        [.. Arc(-90, 0), .. Arc(0, 0).Skip(1)], point => MathF.Acos(Math.Clamp(-point.Normal.Y, -1, 1)) / MathF.PI));
+        [.. Arc(-90, 0), .. Arc(0, 0)[1..]], point => MathF.Acos(Math.Clamp(-point.Normal.Y, -1, 1)) / MathF.PI));
 
     /// <summary>One metre across and two high.</summary>
     public static Mesh Capsule { get; } = Build("Capsule", shape =>
@@ -53,11 +53,18 @@ public static class BuiltInMeshes
     static float ByHeight(ProfilePoint point) => (point.Position.Y + 1) / 2;
 
     /// <summary>A quarter of a circle of radius 0.5, upwards from a latitude.</summary>
-    static IEnumerable<ProfilePoint> Arc(float fromDegrees, float centerY) =>
-        from ring in Enumerable.Range(0, QuarterRings + 1)
-        let turn = float.SinCosPi((fromDegrees + 90f * ring / QuarterRings) / 180)
-        let normal = new Vector2(turn.CosPi, turn.SinPi)
-        select new ProfilePoint(normal / 2 + new Vector2(0, centerY), normal);
+    /// <remarks>A loop, since LINQ over this struct would be compiled by the JIT at the first use of a mesh.</remarks>
+    static ProfilePoint[] Arc(float fromDegrees, float centerY)
+    {
+        var points = new ProfilePoint[QuarterRings + 1];
+        for (var ring = 0; ring < points.Length; ring++)
+        {
+            var (sin, cos) = float.SinCosPi((fromDegrees + 90f * ring / QuarterRings) / 180);
+            var normal = new Vector2(cos, sin);
+            points[ring] = new(normal / 2 + new Vector2(0, centerY), normal);
+        }
+        return points;
+    }
 
     /// <summary>A point of an outline that is turned about Y; X is the distance from the axis.</summary>
     readonly record struct ProfilePoint(Vector2 Position, Vector2 Normal);
