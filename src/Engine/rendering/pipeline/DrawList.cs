@@ -49,7 +49,9 @@ public sealed class DrawList
             (frustum, eye, forward) = (new(camera.WorldToClipMatrix), camera.Transform.Position, camera.Transform.Forward);
         foreach (var drawable in drawables)
             Guard.Run(drawable, this, static (drawable, list) => drawable.Submit(list));
-        CollectionsMarshal.AsSpan(order).Sort();
+        // Sorting by a comparison, not by the keys' own order, keeps the sort in the ahead-of-time compiled code: the
+        // library finds the sorter for the keys' own order by reflection, so the JIT compiles it at the first frame.
+        CollectionsMarshal.AsSpan(order).Sort(static (a, b) => a.CompareTo(b));
     }
 
     /// <summary>Runs the calls that have not run yet, as far as a render queue.</summary>
