@@ -28,7 +28,7 @@ sealed class PicturePrefetch
         }
         else if (some.IsString && some.Read<string>() is var name &&
                  Extensions.Any(extension => name.EndsWith(extension, StringComparison.OrdinalIgnoreCase)) &&
-                 TryPath(some) is { } path && !decoding.ContainsKey(path))
+                 some.TryAssetPath() is { } path && !decoding.ContainsKey(path))
         {
             decoding[path] = Task.Run(() => ImageCodec.Decode(File.ReadAllBytes(path)));
         }
@@ -39,16 +39,4 @@ sealed class PicturePrefetch
 
     /// <summary>Lets go of the pictures that no texture took, once the bundle has been read.</summary>
     public void Drop() => decoding.Clear();
-
-    static string? TryPath(BundleValue name)
-    {
-        try
-        {
-            return name.AssetPath();
-        }
-        catch (BundleException)
-        {
-            return null;
-        }
-    }
 }

@@ -105,6 +105,10 @@ public readonly struct BundleValue
         return File.Exists(path) ? path : throw Error($"the file \"{relativePath}\" is missing");
     }
 
+    /// <summary>What <see cref="AssetPath()"/> gives, or null where it would complain.</summary>
+    internal string? TryAssetPath() =>
+        SafePath.Within(Bundle.Folder, Read<string>()) is { } path && File.Exists(path) ? path : null;
+
     /// <summary>Loads the file that this text names, once for the bundle however often it is named.</summary>
     public T LoadFile<T>(Func<string, T> load) where T : class => LoadFile(Read<string>(), load);
 

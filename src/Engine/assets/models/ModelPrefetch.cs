@@ -17,7 +17,7 @@ sealed class ModelPrefetch
             if (!node.IsObject)
                 continue;
             // A name that is wrong is left for the reading in order, which says so in its place.
-            if (node["model"] is { IsString: true } model && TryPath(model) is { } path && !parsing.ContainsKey(path))
+            if (node["model"] is { IsString: true } model && model.TryAssetPath() is { } path && !parsing.ContainsKey(path))
                 parsing[path] = Task.Run(() => GltfReader.Prepare(GltfReader.Open(path, model.Bundle.Folder)));
             Start(node["children"]);
         }
@@ -25,16 +25,4 @@ sealed class ModelPrefetch
 
     /// <summary>That file prepared, if its parse was started; it throws as a parse on the spot would.</summary>
     public GltfReader? Take(string path) => parsing.Remove(path, out var parse) ? parse.GetAwaiter().GetResult() : null;
-
-    static string? TryPath(BundleValue model)
-    {
-        try
-        {
-            return model.AssetPath();
-        }
-        catch (BundleException)
-        {
-            return null;
-        }
-    }
 }
