@@ -156,7 +156,10 @@ public sealed class VideoPlayer : SoundMaker
                 probing = Worker.Run(() => VideoInfo.Probe(new(url), token));
             }
             if (probing.IsCompleted || !FrameTime.IsRealTime)
-                Use(OpenWith(new(url), () => new(new(url), probing.GetAwaiter().GetResult(), withSound: true)));
+            {
+                var source = new MediaSource(url);
+                Use(OpenWith(source, () => new(source, probing.GetAwaiter().GetResult(), withSound: true)));
+            }
         }
     }
 
