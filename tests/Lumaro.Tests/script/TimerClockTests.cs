@@ -26,6 +26,37 @@ public sealed class TimerClockTests : ScriptTest
             Assert.InRange(seconds, (delay + i) / 1000.0, (delay + i + 16) / 1000.0 + frame + 1e-9);
     }
 
+    /// <summary>Start and the host's commands come before the frame's timers run, but after its time has moved on.</summary>
+    [Theory]
+    [InlineData(60, 9, "Start")]
+    [InlineData(30, 17, "Start")]
+    [InlineData(144, 100, "Start")]
+    [InlineData(60, 9, "a command")]
+    [InlineData(30, 17, "a command")]
+    public void ATimerSetEarlyInAFrameCountsFromTheMomentItIsSet(int fps, int delay, string from)
+    {
+        Clock.SecondsPerFrame = 1.0 / fps;
+        Run("var waited = [];");
+        Attach(new(), $$"""
+            function Early() {}
+            Early.prototype.wait = function () {
+              var start = Lumaro.Time.time;
+              setTimeout(function () { waited.push(Lumaro.Time.time - start); }, {{delay}});
+            };
+            Early.prototype.Start = function () {
+              if ('{{from}}' === 'Start') this.wait();
+              else Lumaro.Event.HappenCallback(this, this.wait);
+            };
+            Early;
+            """);
+        Step();
+        Host.Callbacks.SendScriptCommand("now");
+        Step((int)(fps * (delay / 1000.0 + 0.1)));
+
+        var waited = double.Parse(Get<string>("waited.join(' ')"), CultureInfo.InvariantCulture);
+        Assert.InRange(waited, delay / 1000.0, (delay + 16) / 1000.0 + 1.0 / fps + 1e-9);
+    }
+
     [Fact]
     public void TimersWaitOutAPauseAndTheVMStillLetsGoOfWhatTheyHeld()
     {

@@ -52,7 +52,9 @@ public sealed class DuktapeRunner : NodeBehaviour
         var scheduler = unscaled ? runner._unscaled : runner._scheduler;
         var timer = new Timer(runner, ++_idgen, action, scheduler);
         runner._timers[_idgen] = timer;
-        timer.Handle = scheduler.Add(ms, once, timer);
+        // Start, input and the host's news come after the frame's time has moved on but before the timers hear of it.
+        var pending = unscaled ? Since(runner._unscaledNow, FrameTime.UnscaledNow) : Since(runner._scaledNow, FrameTime.Now);
+        timer.Handle = scheduler.Add(ms, once, timer, pending);
         return _idgen;
     }
 
@@ -85,10 +87,12 @@ public sealed class DuktapeRunner : NodeBehaviour
     /// <summary>The milliseconds since the last frame; none when the clocks have started again.</summary>
     static double Advance(ref double last, double now)
     {
-        var ms = Math.Max(now - last, 0) * 1000;
+        var ms = Since(last, now);
         last = now;
         return ms;
     }
+
+    static double Since(double last, double now) => Math.Max(now - last, 0) * 1000;
 
     protected override void OnDestroy()
     {

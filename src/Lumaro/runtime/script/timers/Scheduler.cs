@@ -21,13 +21,19 @@ public sealed class Scheduler(int jiffies = 8, int slots = 160, int depth = 4, i
 
     public int GetActiveTimeHandleCount() => _timeHandles.Count;
 
-    public ulong Add(int delay, bool once, Invokable action)
+    public ulong Add(int delay, bool once, Invokable action) => Add(delay, once, action, 0);
+
+    /// <param name="pending">
+    /// Milliseconds that have passed since the last <see cref="Update"/>, which the next one will bring. The first wait counts
+    /// from now, so that this time does not shorten it.
+    /// </param>
+    public ulong Add(int delay, bool once, Invokable action, double pending)
     {
         var handle = _pool.TryPop(out var spare) ? spare : new();
         (handle.id, handle.deleted) = (++_idgen, false);
         (handle.delay, handle.once, handle.action) = (Math.Max(delay, 0), once, action);
         _timeHandles[handle.id] = handle;
-        Restart(handle);
+        Restart(handle, Math.Max(pending, 0));
         return handle.id;
     }
 
@@ -67,10 +73,10 @@ public sealed class Scheduler(int jiffies = 8, int slots = 160, int depth = 4, i
         InvokeTimers();
     }
 
-    void Restart(TimeHandle handle)
+    void Restart(TimeHandle handle, double pending = 0)
     {
         // The deadline rounds a part-spent millisecond up and the wheels count from their last tick, so no timer fires early.
-        handle.deadline = _elapsed + handle.delay + (_fraction > 0 ? 1 : 0);
+        handle.deadline = _elapsed + handle.delay + (long)Math.Ceiling(_fraction + pending);
         Rearrange(handle, _elapsed - _timeslice);
     }
 
