@@ -16,6 +16,7 @@ public sealed class BuiltinTests : ScriptTest
         Files.Write("second/only.js", "loads += 10;");
         Files.Write("first/deep/c.js", "exports.name = 'c';");
         Files.Write("elsewhere/secret.js", "exports.leaked = true;");
+        Directory.CreateSymbolicLink(Files["first/link"], Files["elsewhere"]);
         VM.AddContentFolder(Files["first"]);
         VM.AddContentFolder(Files["second"]);
         Run($"var loads = 0; addSearchPath('{Files["first"]}'); addSearchPath('{Files["second"]}');");
@@ -58,10 +59,37 @@ public sealed class BuiltinTests : ScriptTest
     [InlineData("dofile('../elsewhere/secret')", "error: invalid module path (out of sourceRoot): ../elsewhere/secret.js")]
     [InlineData("dofile('lib/../../elsewhere/secret')",
         "error: invalid module path (out of sourceRoot): lib/../../elsewhere/secret.js")]
+    [InlineData("require('link/secret').leaked", "error: invalid module path (out of sourceRoot): link/secret.js")]
+    [InlineData("try { require('link/secret'); } catch (e) {} require('link/secret').leaked",
+        "error: invalid module path (out of sourceRoot): link/secret.js")]
+    [InlineData("dofile('link/secret.js')", "error: invalid module path (out of sourceRoot): link/secret.js")]
     [InlineData("addSearchPath('ROOT/elsewhere')", "error: invalid module path (out of sourceRoot): ROOT/elsewhere")]
     [InlineData("addSearchPath('/')", "error: invalid module path (out of sourceRoot): /")]
     public void ScriptsReachFilesOnlyInTheContentFolders(string source, string expected) =>
         Assert.Equal(expected.Replace("ROOT", Files.Path), Eval(source.Replace("ROOT", Files.Path)));
+
+    [Fact]
+    public void ANameIsNotLookedForInTheWorkingDirectory()
+    {
+        Files.Write("started here/cwd_only.js", "ran = true; module.exports = 'from the working directory';");
+        var before = Environment.CurrentDirectory;
+        Environment.CurrentDirectory = Files["started here"];
+        try
+        {
+            Run("var ran = false, tried = [];");
+            Attach(new(), """
+                [function () { require('cwd_only'); }, function () { require('./cwd_only'); }, function () { dofile('cwd_only.js'); }]
+                  .forEach(function (attempt) { try { attempt(); tried.push('no error'); } catch (e) { tried.push(e.message); } });
+                (function () {})
+                """);
+            Assert.Equal("cannot load module: cwd_only.js,cannot load module: cwd_only.js,no error", Eval("tried"));
+            Assert.Equal("false", Eval("ran"));
+        }
+        finally
+        {
+            Environment.CurrentDirectory = before;
+        }
+    }
 
     [Theory]
     [InlineData("print('one')", LogType.Info, "one")]

@@ -23,6 +23,9 @@ public sealed partial class DuktapeVM
             ?? throw OutsideContent(written ?? path);
     }
 
+    /// <summary>Reads the local files that a name leads to along the search paths, as long as they lie in a content folder.</summary>
+    FileResolver ContentResolver() => new(new DefaultFileSystem(), InContent);
+
     /// <summary>A folder that a script gives to be searched, which may be a content folder itself.</summary>
     /// <inheritdoc cref="InContent" path="/exception"/>
     internal string FolderInContent(string path)

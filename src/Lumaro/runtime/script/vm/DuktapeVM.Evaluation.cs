@@ -10,7 +10,7 @@ public sealed partial class DuktapeVM
     // Many nodes often run one file. Compiling it once lets their classes share its code.
     readonly Dictionary<string, (byte[] Source, DuktapeFunction Code)> compiledScripts = [];
 
-    public IFileResolver fileResolver { get; private set; } = new FileResolver(new DefaultFileSystem());
+    public IFileResolver fileResolver { get; private set; }
 
     /// <summary>The context, for work that cannot be skipped when the VM is gone.</summary>
     IntPtr LiveContext => ctx != 0 ? ctx : throw DuktapeContext.Released();
@@ -62,7 +62,16 @@ public sealed partial class DuktapeVM
     public DuktapeObject? EvalCustomSource(string filename, Dictionary<string, IntPtr> funcPtrs)
     {
         var written = filename;
-        var source = fileResolver.ReadAllBytes(filename = EnsureExtension(filename));
+        byte[]? source;
+        try
+        {
+            source = fileResolver.ReadAllBytes(filename = EnsureExtension(filename));
+        }
+        catch (DuktapeException refused)
+        {
+            DuktapeAux.Report(refused.Message, written);
+            return null;
+        }
         if (source is null or [])
         {
             // The error names the file as the content wrote it, which the author can find.

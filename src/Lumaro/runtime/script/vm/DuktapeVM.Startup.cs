@@ -15,7 +15,7 @@ public sealed partial class DuktapeVM
     /// </summary>
     public static Task Preload() => Task.Run(() => ScriptTypes.BindingClasses);
 
-    public void Initialize(IDuktapeListener? listener, int step) => Initialize(new DefaultFileSystem(), listener, step);
+    public void Initialize(IDuktapeListener? listener, int step) => Initialize(ContentResolver(), listener, step);
 
     public void Initialize(IFileSystem fileSystem, IDuktapeListener? listener, int step) =>
         Initialize(new FileResolver(fileSystem), listener, step);

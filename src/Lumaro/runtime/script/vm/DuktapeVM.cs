@@ -45,6 +45,7 @@ public sealed unsafe partial class DuktapeVM
         }
 
         (_instance, self, _ctx) = (this, new(this), new(this, MainContext));
+        fileResolver = ContentResolver();
         _objectCache.Released = duk_engine_get_released_ids(MainContext);
         try
         {

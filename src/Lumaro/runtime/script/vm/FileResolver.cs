@@ -24,7 +24,11 @@ sealed class DefaultFileSystem : IFileSystem
 }
 
 /// <summary>Takes a file from the first search path that holds it.</summary>
-sealed class FileResolver(IFileSystem fileSystem) : IFileResolver
+/// <param name="admit">
+/// Checks a file found below a search path and gives its full path, or throws when scripts may not read it; without it
+/// every file is read as found.
+/// </param>
+sealed class FileResolver(IFileSystem fileSystem, Func<string, string, string>? admit = null) : IFileResolver
 {
     readonly List<string> searchPaths = [];
 
@@ -34,19 +38,36 @@ sealed class FileResolver(IFileSystem fileSystem) : IFileResolver
             searchPaths.Add(path);
     }
 
-    public byte[]? ReadAllBytes(string filename)
+    public byte[]? ReadAllBytes(string filename) => Read(filename).Source;
+
+    /// <summary>The file that a name leads to and what it holds; the name itself and null when there is none.</summary>
+    /// <exception cref="DuktapeException">The file found may not be read.</exception>
+    public (string Path, byte[]? Source) Read(string filename)
     {
-        // The bare name comes last, so that a file in the working directory cannot stand in for the content's.
-        var found =
-            searchPaths.Select(folder => PathUtils.Combine(folder, filename)).Append(filename).FirstOrDefault(fileSystem.Exists);
+        if (Find(filename) is not { } found)
+            return (filename, null);
         try
         {
-            return found is null ? null : fileSystem.ReadAllBytes(found);
+            return (found, fileSystem.ReadAllBytes(found));
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
             Log.Warning(failure.Message);
-            return null;
+            return (found, null);
         }
+    }
+
+    string? Find(string filename)
+    {
+        if (Path.IsPathRooted(filename))
+            return fileSystem.Exists(filename) ? filename : null;
+        // Only the search paths: the working directory is wherever the player was started, not the content's.
+        foreach (var folder in searchPaths)
+        {
+            var path = PathUtils.Combine(folder, filename);
+            if (fileSystem.Exists(path))
+                return admit is null ? path : admit(path, filename);
+        }
+        return null;
     }
 }
