@@ -90,6 +90,32 @@ public sealed class ScriptRunnerTests : ScriptTest
             $"One helper,shared,up,{Escape},Two helper,shared,up,{Escape},One helper,Two helper", Eval("ran"));
     }
 
+    [Fact]
+    public void AFileRunByDofileResolvesItsRelativeNamesFromItsOwnFolder()
+    {
+        Run("var ran = [];");
+        foreach (var folder in (string[])["Two", "One"])
+        {
+            Files.Write($"content/{folder}/helper.js", $"exports.name = '{folder} helper';");
+            Files.Write($"content/{folder}/tail.js", $"ran.push('{folder} tail');");
+        }
+        Files.Write("content/Two/only.js", "ran.push('only in Two');");
+        Files.Write("content/Two/main.js", "(function () {})");
+        Files.Write("content/One/main.js", "dofile('./tail'); dofile('./sub'); (function () {})");
+        Files.Write("content/One/sub.js", """
+            ran.push(require('./helper').name, require('../Two/helper').name);
+            dofile('./tail'); dofile('../Two/tail'); dofile('./only');
+            """);
+        // Two is searched first, so a name looked for along the search paths finds Two's file.
+        foreach (var folder in (string[])["Two", "One"])
+            new SceneNode().AddComponent<ScriptRunner>().ParseScript(Files["content"], $"{folder}/main.js");
+        Run("ran.push('found along the search paths'); dofile('sub');");
+
+        Assert.Empty(Logged.Errors);
+        const string Sub = "One helper,Two helper,One tail,Two tail,only in Two";
+        Assert.Equal($"One tail,{Sub},found along the search paths,{Sub}", Eval("ran"));
+    }
+
     [Theory]
     [InlineData("\nvar = 1;", "script1.js:2", 1)]
     [InlineData("\n\nmissing();", "script1.js:3", 1)]

@@ -54,9 +54,10 @@ public static class DuktapeAux
         using var scope = new StackScope(ctx);
         duk_push_global_object(ctx);
         Add("print", PrintInfo, DUK_VARARGS);
-        Add("dofile", WithText((vm, name) => vm.EvalFile(vm.ContentFile(DuktapeVM.EnsureExtension(name)))?.Dispose()));
-        Add("dostring", WithText((vm, source) => vm.EvalSource("eval", Encoding.UTF8.GetBytes(source))?.Dispose()));
-        Add("addSearchPath", WithText((vm, path) => vm.AddSearchPath(vm.FolderInContent(path))));
+        Add("dofile", WithText((ctx, vm, name) =>
+            vm.EvalFile(ModuleLoader.ProgramFile(vm, ctx, DuktapeVM.EnsureExtension(name)))?.Dispose()));
+        Add("dostring", WithText((_, vm, source) => vm.EvalSource("eval", Encoding.UTF8.GetBytes(source))?.Dispose()));
+        Add("addSearchPath", WithText((_, vm, path) => vm.AddSearchPath(vm.FolderInContent(path))));
         Add("enableStacktrace", EnableStacktrace);
         Add("tostring", ToText);
         Add("tonumber", ToNumber);
@@ -117,10 +118,10 @@ public static class DuktapeAux
         }
     }
 
-    static duk_c_function WithText(Action<DuktapeVM, string> action) => ctx =>
+    static duk_c_function WithText(Action<IntPtr, DuktapeVM, string> action) => ctx =>
     {
         var text = duk_get_string(ctx, 0) ?? throw new DuktapeException("string required", ScriptErrorKind.TypeError);
-        action(DuktapeVM.Of(ctx), text);
+        action(ctx, DuktapeVM.Of(ctx), text);
         return 0;
     };
 

@@ -56,8 +56,7 @@ static class ModuleLoader
         var vm = DuktapeVM.Of(ctx);
         var id = DuktapeVM.EnsureExtension(requested);
         var parent = duk_get_string(ctx, 1) ?? "";
-        var isRelative = $"/{id}".Contains("/./") || $"/{id}".Contains("/../");
-        if (Path.IsPathRooted(id) || !isRelative)
+        if (Path.IsPathRooted(id) || !IsRelative(id))
             duk_push_string(ctx, vm.ContentFile(id));
         else
         {
@@ -68,6 +67,17 @@ static class ModuleLoader
         }
         return 1;
     }
+
+    /// <summary>
+    /// The file that <c>dofile</c> runs. A relative name is taken from the calling script's folder when the file is there,
+    /// and otherwise looked for along the search paths, as <c>require</c> does for a script.
+    /// </summary>
+    internal static string ProgramFile(DuktapeVM vm, IntPtr ctx, string name) =>
+        !Path.IsPathRooted(name) && IsRelative(name) && FromFile(vm, name, CallerFile(ctx), isModule: false) is { } beside
+            ? beside
+            : vm.ContentFile(name);
+
+    static bool IsRelative(string id) => $"/{id}".Contains("/./") || $"/{id}".Contains("/../");
 
     /// <summary>
     /// A relative id from a file named by its full path. A script's own folder is tried first, and the old resolution

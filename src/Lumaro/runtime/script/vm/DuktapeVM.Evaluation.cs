@@ -20,8 +20,16 @@ public sealed partial class DuktapeVM
 
     public void AddSearchPath(string path) => fileResolver.AddSearchPath(path);
 
-    public DuktapeObject? EvalFile(string filename) =>
-        EvalSource(filename = EnsureExtension(filename), fileResolver.ReadAllBytes(filename));
+    /// <summary>Runs a program file. It is compiled under the full path at which it was found, which its own relative names start from.</summary>
+    public DuktapeObject? EvalFile(string filename)
+    {
+        var (found, source) = Read(EnsureExtension(filename));
+        return EvalSource(found, source);
+    }
+
+    (string Path, byte[]? Source) Read(string filename) => fileResolver is FileResolver own
+        ? own.Read(filename)
+        : (filename, fileResolver.ReadAllBytes(filename));
 
     /// <summary>Runs a program or its bytecode and returns the result. An error is printed, then raised.</summary>
     public DuktapeObject? EvalSource(string? filename, byte[]? source)
