@@ -78,8 +78,10 @@ public sealed class BuiltinTests : ScriptTest
         {
             Run("var ran = false, tried = [];");
             Attach(new(), """
-                [function () { require('cwd_only'); }, function () { require('./cwd_only'); }, function () { dofile('cwd_only.js'); }]
-                  .forEach(function (attempt) { try { attempt(); tried.push('no error'); } catch (e) { tried.push(e.message); } });
+                [function () { require('cwd_only'); }, function () { require('./cwd_only'); },
+                  function () { dofile('cwd_only.js'); }].forEach(function (attempt) {
+                  try { attempt(); tried.push('no error'); } catch (e) { tried.push(e.message); }
+                });
                 (function () {})
                 """);
             Assert.Equal("cannot load module: cwd_only.js,cannot load module: cwd_only.js,no error", Eval("tried"));

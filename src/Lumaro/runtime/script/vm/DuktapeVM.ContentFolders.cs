@@ -23,7 +23,7 @@ public sealed partial class DuktapeVM
             ?? throw OutsideContent(written ?? path);
     }
 
-    /// <summary>Reads the local files that a name leads to along the search paths, as long as they lie in a content folder.</summary>
+    /// <summary>Reads local files that names lead to along the search paths, as long as they lie in a content folder.</summary>
     FileResolver ContentResolver() => new(new DefaultFileSystem(), InContent);
 
     /// <summary>A folder that a script gives to be searched, which may be a content folder itself.</summary>

@@ -20,7 +20,9 @@ public sealed partial class DuktapeVM
 
     public void AddSearchPath(string path) => fileResolver.AddSearchPath(path);
 
-    /// <summary>Runs a program file. It is compiled under the full path at which it was found, which its own relative names start from.</summary>
+    /// <summary>
+    /// Runs a program file. It is compiled under the full path at which it was found, which its own relative names start from.
+    /// </summary>
     public DuktapeObject? EvalFile(string filename)
     {
         var (found, source) = Read(EnsureExtension(filename));
