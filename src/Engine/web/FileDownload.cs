@@ -12,7 +12,14 @@ public sealed class FileDownload(string path) : DownloadHandler
         if (status >= 300)
             throw new IOException($"The server answered {status} and its redirection could not be followed.");
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        return draft = new(Drafts.Begin(path), FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
+        var options = new FileStreamOptions
+        {
+            Mode = FileMode.CreateNew,
+            Access = FileAccess.Write,
+            Share = FileShare.None,
+            BufferSize = 0,
+        };
+        return draft = Drafts.Create(Drafts.Begin(path), options);
     }
 
     internal override void Complete()

@@ -47,6 +47,39 @@ public sealed class DataFolderTests : PlayerTest
     }
 
     [Fact]
+    public void ASecondPlayerLeavesTheFirstOnesDownloadAlone()
+    {
+        using var resume = new ManualResetEventSlim();
+        using var server = new LoopbackServer();
+        var url = server.On("/clip", exchange =>
+        {
+            exchange.SendHead(200, "Content-Length: 8");
+            exchange.Send("half"u8);
+            exchange.Stall(resume);
+            exchange.Send("done"u8);
+        });
+        var target = Files["data/Downloads/clip.bin"];
+        var fetch = $$"""
+            function Fetch() {}
+            Fetch.prototype.Start = function () {
+              Lumaro.WebRequest.DownloadFile('{{url}}', '{{target}}', this,
+                function () { print('download: saved'); }, null, function (text) { print('download: failed ' + text); });
+            };
+            Fetch;
+            """;
+        var first = PlayHeadless(Files.WriteScriptedContent(fetch), "--frames", "100000");
+        Wait.Until(() => Directory.Exists(Files["data/Downloads"]) && Directory.GetFiles(Files["data/Downloads"]).Length > 0);
+
+        // Its start comes after the draft was last written to, as it would during any slow download.
+        PlayHeadless(Files.WriteScriptedContent("function Idle() {}\nIdle", folder: "other"), "--fixed-fps", "60", "--frames", "3")
+            .AssertSucceeds();
+        resume.Set();
+
+        Assert.Contains("download: saved", first.WaitFor("download:"));
+        Assert.Equal("halfdone", File.ReadAllText(target));
+    }
+
+    [Fact]
     public void ACacheFileThatCannotBeReadIsSetAsideAndNotWrittenOver()
     {
         const string Products = """{"normalEvents":[{"cid":7}]}""";
