@@ -22,10 +22,20 @@ public sealed class FileDownload(string path) : DownloadHandler
         return draft = Drafts.Create(Drafts.Begin(path), options);
     }
 
+    /// <exception cref="IOException">The file did not reach the disk; the old one is still whole.</exception>
     internal override void Complete()
     {
         if (draft is null)
             return;
+        try
+        {
+            // A file that may not be on the disk must not take the place of one that is.
+            DiskSync.Flush(draft);
+        }
+        catch (IOException exception)
+        {
+            throw new IOException($"The file {path} could not be saved: {FileFailure.Reason(exception)}.", exception);
+        }
         draft.Dispose();
         File.Move(draft.Name, path, overwrite: true);
     }

@@ -47,6 +47,33 @@ public sealed class DataFolderTests : PlayerTest
     }
 
     [Fact]
+    public void ADownloadOrRecordingWhoseDataDidNotReachTheDiskFailsAndKeepsTheOldFile()
+    {
+        Files.Write("served/clip.bin", "new");
+        var kept = Files.Write("data/clip.bin", "old");
+        using var server = new PythonHttpServer(Files["served"]);
+
+        var player = PlayInWindowUnder(FailingDisk, Files.WriteScriptedContent(Console), "--frames", "100000");
+        Type(player, "var tell = function (answer) { print(answer.join('')); }");
+        Type(player, $"Lumaro.WebRequest.DownloadFile('{server.Address}/clip.bin', '{kept}', {{}}, " +
+            "function () { tell(['down', 'load: saved']); }, null, function (text) { tell(['down', 'load: failed ', text]); })");
+        var answer = player.WaitFor("download:");
+        Type(player, "Lumaro.Event.Happen(1, 1, 112, '')");
+        player.WaitFor("engine call video width");
+        Type(player, "Lumaro.Event.Happen(1, 1, 113, '')");
+        var recording = player.WaitFor("recording ");
+        Type(player, "Lumaro.Event.Happen(1, 1, 101, '')");
+        _ = player.ExitCode;
+
+        Assert.Contains("download: failed ", answer);
+        Assert.Contains($"The file {kept} could not be saved: Input/output error.", answer);
+        Assert.Equal("old", File.ReadAllText(kept));
+        Assert.EndsWith("cannot be written: Input/output error.", recording);
+        Assert.Empty(Directory.GetFiles(Files["data/Video"]));
+        Assert.Empty(Directory.GetFiles(Files["data"], "*.tmp", SearchOption.AllDirectories));
+    }
+
+    [Fact]
     public void ASecondPlayerLeavesTheFirstOnesDownloadAlone()
     {
         using var resume = new ManualResetEventSlim();
