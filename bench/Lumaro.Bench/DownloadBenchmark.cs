@@ -52,6 +52,8 @@ sealed class DownloadBenchmark : IBenchmark
             file.Write(chunk, 0, count);
             digest.AppendData(chunk, 0, count);
         }
+        // A download is put in place only once it is on the disk, so the copy is not done before then either.
+        file.Flush(flushToDisk: true);
         return Convert.ToHexStringLower(digest.GetCurrentHash());
     }
 }

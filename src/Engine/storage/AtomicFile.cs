@@ -18,7 +18,7 @@ public static class AtomicFile
 
         try
         {
-            using (var stream = new FileStream(draft, options))
+            using (var stream = Drafts.Create(draft, options))
             {
                 stream.Write(bytes);
                 DiskSync.Flush(stream);

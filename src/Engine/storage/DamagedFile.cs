@@ -1,7 +1,9 @@
+using System.Text.RegularExpressions;
+
 namespace Engine;
 
 /// <summary>Keeps a file that cannot be read out of the way, and keeps every earlier one too.</summary>
-public static class DamagedFile
+public static partial class DamagedFile
 {
     /// <summary>Renames the file to "NAME.corrupt", or "NAME_2.corrupt" and so on when that is taken.</summary>
     /// <returns>The new path.</returns>
@@ -11,4 +13,13 @@ public static class DamagedFile
         File.Move(path, aside, overwrite: false);
         return aside;
     }
+
+    /// <summary>Whether <see cref="SetAside"/> could have given a file of the first path the second.</summary>
+    public static bool IsCopyOf(string path, string candidate) =>
+        Path.GetDirectoryName(candidate) == Path.GetDirectoryName(path) &&
+        Path.GetFileName(candidate) is var name && name.StartsWith(Path.GetFileName(path), StringComparison.Ordinal) &&
+        CopyEnding().IsMatch(name[Path.GetFileName(path).Length..]);
+
+    [GeneratedRegex(@"^(_[0-9]+)?\.corrupt$")]
+    private static partial Regex CopyEnding();
 }

@@ -4,7 +4,7 @@ using Microsoft.Win32.SafeHandles;
 namespace Engine;
 
 /// <summary>Makes sure that what was written to a file has reached the disk.</summary>
-static partial class DiskSync
+public static partial class DiskSync
 {
     /// <exception cref="IOException">The system could not put the data on the disk.</exception>
     public static void Flush(FileStream stream)

@@ -134,8 +134,9 @@ public sealed class StoredPrefs
             return [];
         try
         {
-            return JsonConvert.DeserializeObject<Dictionary<string, Entry?>>(File.ReadAllText(FilePath), Format)
-                ?? throw new JsonException();
+            var text = File.ReadAllText(FilePath);
+            return StoredJson.HasBareControlCharacter(text) ? throw new JsonException()
+                : JsonConvert.DeserializeObject<Dictionary<string, Entry?>>(text, Format) ?? throw new JsonException();
         }
         catch (Exception exception) when (exception is not (IOException or UnauthorizedAccessException))
         {

@@ -12,13 +12,30 @@ public sealed class FileDownload(string path) : DownloadHandler
         if (status >= 300)
             throw new IOException($"The server answered {status} and its redirection could not be followed.");
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        return draft = new(Drafts.Begin(path), FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0);
+        var options = new FileStreamOptions
+        {
+            Mode = FileMode.CreateNew,
+            Access = FileAccess.Write,
+            Share = FileShare.None,
+            BufferSize = 0,
+        };
+        return draft = Drafts.Create(Drafts.Begin(path), options);
     }
 
+    /// <exception cref="IOException">The file did not reach the disk; the old one is still whole.</exception>
     internal override void Complete()
     {
         if (draft is null)
             return;
+        try
+        {
+            // A file that may not be on the disk must not take the place of one that is.
+            DiskSync.Flush(draft);
+        }
+        catch (IOException exception)
+        {
+            throw new IOException($"The file {path} could not be saved: {FileFailure.Reason(exception)}.", exception);
+        }
         draft.Dispose();
         File.Move(draft.Name, path, overwrite: true);
     }

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Engine.Tests;
 
 public class DraftsTests : EngineTest
@@ -45,5 +47,59 @@ public class DraftsTests : EngineTest
         resume.Set();
         StepUntil(() => sending.IsDone);
         Assert.Equal("halfdone", File.ReadAllText(target));
+    }
+
+    /// <summary>Another program that writes a draft holds it locked, however long ago it last wrote to it.</summary>
+    [Fact]
+    public void ClearingLeavesTheDraftsThatAnotherProcessHoldsAndTakesThoseOfAKilledOne()
+    {
+        string[] drafts = [$"data/held.{Hex}.tmp", $"data/Cache/shared.{Hex}.tmp", $"data/killed.{Hex}.tmp"];
+        foreach (var file in drafts)
+            File.SetLastWriteTimeUtc(Files.Write(file, "x"), DateTime.UtcNow.AddHours(-1));
+        using var writer = Hold((Files[drafts[0]], "LOCK_EX"), (Files[drafts[1]], "LOCK_SH"));
+        using (var killed = Hold((Files[drafts[2]], "LOCK_EX")))
+        {
+            killed.Kill();
+            killed.WaitForExit();
+        }
+
+        Assert.Equal(1, Drafts.ClearStale(Files["data"]));
+
+        Assert.Equal([true, true, false], drafts.Select(file => File.Exists(Files[file])));
+        writer.Kill();
+    }
+
+    [Fact]
+    public void ClearingFollowsNoLinkOutOfTheFolder()
+    {
+        var elsewhere = Files.Write($"elsewhere/notes.{Hex}.tmp", "x");
+        File.SetLastWriteTimeUtc(elsewhere, DateTime.UtcNow.AddHours(-1));
+        Directory.CreateDirectory(Files["data"]);
+        Directory.CreateSymbolicLink(Files["data/Video"], Files["elsewhere"]);
+
+        Assert.Equal(0, Drafts.ClearStale(Files["data"]));
+
+        Assert.True(File.Exists(elsewhere));
+    }
+
+    /// <summary>A Python process that locks the files as flock(2) does, and keeps them locked until it is killed.</summary>
+    static Process Hold(params (string File, string Lock)[] drafts)
+    {
+        const string Script = """
+            import fcntl, sys
+            held = [open(path, "rb") for path in sys.argv[1::2]]
+            for file, lock in zip(held, sys.argv[2::2]):
+                fcntl.flock(file, getattr(fcntl, lock))
+            print("held", flush=True)
+            sys.stdin.read()
+            """;
+        var start = new ProcessStartInfo("python3", ["-c", Script, .. drafts.SelectMany(draft => new[] { draft.File, draft.Lock })])
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+        };
+        var process = Process.Start(start)!;
+        Assert.Equal("held", process.StandardOutput.ReadLine());
+        return process;
     }
 }

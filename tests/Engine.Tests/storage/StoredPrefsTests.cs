@@ -56,6 +56,10 @@ public class StoredPrefsTests : EngineTest
     [InlineData("{ \"a\": { \"Int\": 1 }, \"b\": { \"Te")]
     [InlineData("[1, 2]")]
     [InlineData("{ \"a\": { \"Secret\": \"not Base64!\" } }")]
+    // The reader would take the entry for one without its secret, and the next save would drop the secret for good.
+    [InlineData("{ \"a\": { \"Sec\0ret\": \"AAAA\" } }")]
+    [InlineData("{ \"a\": { \"Int\": 1 }\0\0\0 }")]
+    [InlineData("{ \"a\": { \"Text\": \"two\nlines\" } }")]
     public void ACorruptFileIsSetAside(string text)
     {
         var file = Files.Write("data/preferences.json", text);

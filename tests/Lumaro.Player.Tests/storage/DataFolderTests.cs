@@ -47,6 +47,66 @@ public sealed class DataFolderTests : PlayerTest
     }
 
     [Fact]
+    public void ADownloadOrRecordingWhoseDataDidNotReachTheDiskFailsAndKeepsTheOldFile()
+    {
+        Files.Write("served/clip.bin", "new");
+        var kept = Files.Write("data/clip.bin", "old");
+        using var server = new PythonHttpServer(Files["served"]);
+
+        var player = PlayInWindowUnder(FailingDisk, Files.WriteScriptedContent(Console), "--frames", "100000");
+        Type(player, "var tell = function (answer) { print(answer.join('')); }");
+        Type(player, $"Lumaro.WebRequest.DownloadFile('{server.Address}/clip.bin', '{kept}', {{}}, " +
+            "function () { tell(['down', 'load: saved']); }, null, function (text) { tell(['down', 'load: failed ', text]); })");
+        var answer = player.WaitFor("download:");
+        Type(player, "Lumaro.Event.Happen(1, 1, 112, '')");
+        player.WaitFor("engine call video width");
+        Type(player, "Lumaro.Event.Happen(1, 1, 113, '')");
+        var recording = player.WaitFor("recording ");
+        Type(player, "Lumaro.Event.Happen(1, 1, 101, '')");
+        _ = player.ExitCode;
+
+        Assert.Contains("download: failed ", answer);
+        Assert.Contains($"The file {kept} could not be saved: Input/output error.", answer);
+        Assert.Equal("old", File.ReadAllText(kept));
+        Assert.EndsWith("cannot be written: Input/output error.", recording);
+        Assert.Empty(Directory.GetFiles(Files["data/Video"]));
+        Assert.Empty(Directory.GetFiles(Files["data"], "*.tmp", SearchOption.AllDirectories));
+    }
+
+    [Fact]
+    public void ASecondPlayerLeavesTheFirstOnesDownloadAlone()
+    {
+        using var resume = new ManualResetEventSlim();
+        using var server = new LoopbackServer();
+        var url = server.On("/clip", exchange =>
+        {
+            exchange.SendHead(200, "Content-Length: 8");
+            exchange.Send("half"u8);
+            exchange.Stall(resume);
+            exchange.Send("done"u8);
+        });
+        var target = Files["data/Downloads/clip.bin"];
+        var fetch = $$"""
+            function Fetch() {}
+            Fetch.prototype.Start = function () {
+              Lumaro.WebRequest.DownloadFile('{{url}}', '{{target}}', this,
+                function () { print('download: saved'); }, null, function (text) { print('download: failed ' + text); });
+            };
+            Fetch;
+            """;
+        var first = PlayHeadless(Files.WriteScriptedContent(fetch), "--frames", "100000");
+        Wait.Until(() => Directory.Exists(Files["data/Downloads"]) && Directory.GetFiles(Files["data/Downloads"]).Length > 0);
+
+        // Its start comes after the draft was last written to, as it would during any slow download.
+        PlayHeadless(Files.WriteScriptedContent("function Idle() {}\nIdle", folder: "other"), "--fixed-fps", "60", "--frames", "3")
+            .AssertSucceeds();
+        resume.Set();
+
+        Assert.Contains("download: saved", first.WaitFor("download:"));
+        Assert.Equal("halfdone", File.ReadAllText(target));
+    }
+
+    [Fact]
     public void ACacheFileThatCannotBeReadIsSetAsideAndNotWrittenOver()
     {
         const string Products = """{"normalEvents":[{"cid":7}]}""";

@@ -65,6 +65,10 @@ public sealed class CacheTests : RuntimeTest
     [InlineData("\0\0\0\0")]
     [InlineData("""{"normalEvents":[{"cid":7,"na""")]
     [InlineData("""{"normalEvents":[{"cid":7}""")]
+    // Zeros where the end of one product and the start of the next were: the first would take the second's values.
+    [InlineData("{\"normalEvents\":[{\"cid\":9,\"downloadPath\":\"p9\"\0\0\0\0\0\0\0\0\0\0\0\0,\"downloadPath\":\"p10\"}]}")]
+    [InlineData("{\"normalEvents\":[{\"cid\":7,\"downloadPath\":\"Product/\0/7\"}]}")]
+    [InlineData("{\"normalEvents\":[{\"cid\":7,\"name\":\"two\nlines\"}]}")]
     public void ADamagedFileIsSetAsideWithAWarning(string text)
     {
         Files.Write(CacheFile, text);
@@ -107,6 +111,22 @@ public sealed class CacheTests : RuntimeTest
         var hurt = Cache.Query<ArProduct>(8)!;
         Assert.Equal(("hurt", 0, 0), (hurt.name, hurt.materials!.Count, hurt.tags!.Count));
         Assert.Contains("8", Assert.Single(Logged.Entries, entry => entry.Type == LogType.Warning).Message);
+    }
+
+    [Fact]
+    public void AFileTooLargeToReadIsSetAsideWithAWarning()
+    {
+        const long Size = (1L << 30) + 1;
+        Directory.CreateDirectory(Files["data/Cache"]);
+        using (var file = File.Create(Files[CacheFile]))
+            file.SetLength(Size);
+
+        Cache.LoadCache();
+
+        Assert.Empty(Cache.lumaroArCache!.normalEvents);
+        Assert.Equal(Size, new FileInfo(Files[CacheFile + ".corrupt"]).Length);
+        Assert.Contains(
+            "is too large to read and has been set aside", Assert.Single(Logged.Entries, entry => entry.Type == LogType.Warning).Message);
     }
 
     [Fact]

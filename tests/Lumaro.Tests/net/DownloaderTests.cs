@@ -75,6 +75,23 @@ public sealed class DownloaderTests : NetworkTest
     }
 
     [Fact]
+    public void AFileThatDidNotReachTheDiskIsNeitherPutInPlaceNorCalledComplete()
+    {
+        var task = Describe(Server.Serve("/file", Wanted));
+        var download = new FileDownloadThread(task);
+        using (new FailingSync())
+            download.Run();
+
+        Assert.Equal((FileDownloadState.Error, -104), (download.State, download.ErrorCode));
+        Assert.Contains("Input/output error", download.ErrorMsg);
+        Assert.False(File.Exists(task.savePath));
+
+        download.Run();
+        Assert.Equal(FileDownloadState.Complete, download.State);
+        Assert.Equal(Wanted, File.ReadAllBytes(task.savePath));
+    }
+
+    [Fact]
     public void ADownloadThatIsKilledPartWayIsResumedByTheNext()
     {
         var (killed, reached) = (Describe(Server.On("/file", exchange => Answer(exchange, "stalls"))), 0L);

@@ -144,6 +144,10 @@ public sealed class ScriptRequestTests : NetworkTest
     [InlineData("$/data/mine/../preferences.key", """failed {"resultCode":"-104",""")]
     [InlineData("$/data/preferences.key/file", """failed {"resultCode":"-104",""")]
     [InlineData("$/data/Cache/Cache.txt", """failed {"resultCode":"-104",""")]
+    [InlineData("$/data/preferences.json.corrupt", """failed {"resultCode":"-104",""")]
+    [InlineData("$/data/preferences.json_2.corrupt", """failed {"resultCode":"-104",""")]
+    [InlineData("$/data/Cache/Cache.txt.corrupt", """failed {"resultCode":"-104",""")]
+    [InlineData("$/data/preferences.json_b.corrupt", "saved ")]
     public void ADownloadLandsOnlyInTheContentOrDataFolder(string path, string expected)
     {
         Files.Write("data/plain", "a file where a folder would have to be");

@@ -74,7 +74,7 @@ public sealed class VideoEncoder
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-            problem = Encode() ?? (File.Exists(Path) ? null : "the file is gone");
+            problem = Encode() ?? (File.Exists(Path) ? Sync() : "the file is gone");
             if (problem is not null)
                 File.Delete(Path);
         }
@@ -85,6 +85,21 @@ public sealed class VideoEncoder
         // The main thread may be waiting for room.
         room.Release();
         return problem;
+    }
+
+    /// <summary>Null once the file is on the disk, or else why it may not be. A recording that may be lost is no recording.</summary>
+    string? Sync()
+    {
+        try
+        {
+            using var file = new FileStream(Path, FileMode.Open, FileAccess.Read);
+            DiskSync.Flush(file);
+            return null;
+        }
+        catch (IOException exception)
+        {
+            return FileFailure.Reason(exception);
+        }
     }
 
     string? Encode()

@@ -8,6 +8,12 @@ sealed class LumaroCacheManager : Singleton<LumaroCacheManager>
 {
     public const string CACHE_FILE_NAME = "Cache.txt";
 
+    /// <summary>
+    /// Far more than any number of products needs, and little enough to be read and parsed in memory, which a text over
+    /// 1 GiB cannot be at all.
+    /// </summary>
+    public const long LargestFile = 256L << 20;
+
     /// <summary>Null until <see cref="LoadCache"/>.</summary>
     public LumaroArCache? lumaroArCache;
 
@@ -89,6 +95,11 @@ sealed class LumaroCacheManager : Singleton<LumaroCacheManager>
         {
             if (!File.Exists(path))
                 return null;
+            if (new FileInfo(path).Length > LargestFile)
+            {
+                SetAside(path, "is too large to read");
+                return null;
+            }
             text = File.ReadAllText(path);
         }
         catch (Exception exception) when (FileUtility.IsFileError(exception))
@@ -100,6 +111,8 @@ sealed class LumaroCacheManager : Singleton<LumaroCacheManager>
         LumaroArCache? cache;
         try
         {
+            if (StoredJson.HasBareControlCharacter(text))
+                throw new JsonException();
             // The strict reader first, since the serializer would take a document that has been cut short for a whole one.
             cache = JsonUtil.Deserialization(text) is null ? null : JsonUtil.Deserialization<LumaroArCache>(text);
         }

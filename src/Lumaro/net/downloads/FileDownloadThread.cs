@@ -138,7 +138,11 @@ sealed partial class FileDownloadThread(DownloadTask downloadTask)
             partial.SetLength(0);
         Hash(partial, digest);
         CurSize = partial.Length;
-        return partial.Length == downloadTask.size || Receive(partial, digest, stop) ? PartialPath : null;
+        if (partial.Length != downloadTask.size && !Receive(partial, digest, stop))
+            return null;
+        // A file that may not be on the disk must not take the place of one that is, nor be reported complete.
+        DiskSync.Flush(partial);
+        return PartialPath;
     }
 
     bool CheckMd5(string path, IncrementalHash? digest)

@@ -25,9 +25,11 @@ public static class ContentFiles
         if (real != SafePath.Resolve(Path.GetFullPath(given)))
             return false;
 
-        // A folder in the place of a reserved file would block it just as well.
+        // A folder in the place of a reserved file would block it just as well. A set-aside copy of one holds what it did,
+        // the encrypted secrets among it.
         string[] reserved = [StoredPrefs.FilePath, StoredPrefs.KeyFilePath, LumaroCacheManager.FilePath];
-        return !reserved.Any(file => SafePath.Resolve(file) == real || Holds(file));
+        return !reserved.Any(file => SafePath.Resolve(file) is var kept &&
+            (kept == real || Holds(file) || DamagedFile.IsCopyOf(kept, real)));
 
         bool Holds(string? folder) => !string.IsNullOrEmpty(folder) && SafePath.Within(folder, given) is not null;
     }
