@@ -19,9 +19,13 @@ public static partial class LogText
     {
         if (string.IsNullOrEmpty(text))
             return text;
-        text = Member().Replace(text, "${name}${quote}${quote}");
-        text = Parameter().Replace(LooseMember().Replace(text, "${name}''"), "${name}");
-        return UserPassword().Replace(text, "");
+        // Every line passes here, and most have no member, parameter or user part: a look for the character that each
+        // needs spares them the expressions.
+        if (text.Contains(':'))
+            text = LooseMember().Replace(Member().Replace(text, "${name}${quote}${quote}"), "${name}''");
+        if (text.Contains('='))
+            text = Parameter().Replace(text, "${name}");
+        return text.Contains('@') ? UserPassword().Replace(text, "") : text;
     }
 
     [GeneratedRegex(
