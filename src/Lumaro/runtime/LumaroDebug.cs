@@ -13,8 +13,15 @@ enum LogLevel
 }
 
 /// <summary>
-/// Writes tagged lines to the engine log, as far as the level that the host has set allows. Any thread may write.
+/// Writes the runtime's tagged account of what it does (progress, calls to and from the host, what it received) to the
+/// engine log, as far as the level that the host has set allows. Any thread may write.
 /// </summary>
+/// <remarks>
+/// A line that must be seen whatever the level, such as a failure that the user has to act on in one sentence naming the
+/// file and the cause, goes to <see cref="Engine.Log"/> directly instead, and a caught exception whose trace tells what went
+/// wrong to <see cref="Engine.Log.Exception"/>. One event gets one line, by one of these ways. The engine log leaves the
+/// secrets out of every line, so no caller filters by hand.
+/// </remarks>
 static class LumaroDebug
 {
     public static LogLevel sEnableLogLevel = LogLevel.LUserEventTypeLogLevelVerbose;

@@ -75,11 +75,17 @@ public sealed class CommandLineTests : PlayerTest
     public void AConfigurationNamesItsFolderFromWhereItLies()
     {
         Files.WriteContent(folder: "shelf/book", scene: "Book");
-        Files.Write("shelf/book.json", "{ localPath: 'book', cid: 5, appSecret: 'hush' }");
+        Files.Write("shelf/book.json", """
+            { localPath: 'book', cid: 5, appSecret: 'hush', "sig": "hush", signal: 'kept',
+              content: { cloudRelocUrl: 'https://me:hush@cloud/reloc?sig=hush&region=eu' } }
+            """);
         var player = PlayHeadless("--config", "shelf/book.json", "--fixed-fps", "60", "--frames", "0");
 
         player.AssertSucceeds();
         player.WaitFor("Load Scene: Book");
-        Assert.DoesNotContain(player.Output, line => line.Contains("hush"));
+        Assert.DoesNotContain(player.Output.Concat(player.Errors), line => line.Contains("hush"));
+        var configuration = Assert.Single(player.Output, line => line.StartsWith("localPath: "));
+        Assert.Contains("https://me:@cloud/reloc?sig=&region=eu", configuration);
+        Assert.Contains("kept", configuration);
     }
 }

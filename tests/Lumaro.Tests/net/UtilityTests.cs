@@ -25,24 +25,6 @@ public sealed class UtilityTests
     }
 
     [Theory]
-    [InlineData("""{"token":"a\"b","n":1,"Sign" : 12}""", """{"token":"","n":1,"Sign" : ""}""")]
-    [InlineData("""{"text":"{\"token\":\"abc\",\"n\":1}"}""", """{"text":"{\"token\":\"\",\"n\":1}"}""")]
-    [InlineData("""{"token":"","design":"kept","appSecret":"cut sho""", "{\"token\":\"\",\"design\":\"kept\",\"appSecret\":\"\"")]
-    [InlineData("http://a/b?sign=abc&design=kept&token=def  path:c", "http://a/b?sign=&design=kept&token=  path:c")]
-    [InlineData("""{"X-Auth-Token":"a"} http://a/b?X-Signature=c""", """{"X-Auth-Token":""} http://a/b?X-Signature=""")]
-    [InlineData("""{"token":"a\\","sign":"b"}""", """{"token":"","sign":""}""")]
-    [InlineData("""["{\"token\":\"a\\\"b\\\\\",\"sign\":\"c\"}"]""", """["{\"token\":\"\",\"sign\":\"\"}"]""")]
-    [InlineData("""{"password":"p","header":{"Authorization":"Bearer abc"},"apiKey":"k","secretKey":7,"keyboard":"kept"}""",
-        """{"password":"","header":{"Authorization":""},"apiKey":"","secretKey":"","keyboard":"kept"}""")]
-    [InlineData("""{"a":[{"tokens":["t1", "t2"],"x_api_key":"k","Passwd":"p"}],"monkeyCount":2,"tokenType":"bearer"}""",
-        """{"a":[{"tokens":"","x_api_key":"","Passwd":""}],"monkeyCount":2,"tokenType":"bearer"}""")]
-    [InlineData("{ password: 'p', authorisation: x } http://a/b?api_key=k&keyword=kept",
-        "{ password: '', authorisation: '' } http://a/b?api_key=&keyword=kept")]
-    [InlineData("""{"apiKey":{"id":"a","value":{"raw":"b"}},"after":1}""", """{"apiKey":"","after":1}""")]
-    [InlineData("{ secretKey: { id: 'a', value: 'b' }, after: 1 }", "{ secretKey: '', after: 1 }")]
-    public void SecretsAreLeftOutOfLogText(string text, string expected) => Assert.Equal(expected, LogText.WithoutSecrets(text));
-
-    [Theory]
     [InlineData("http://a/b/archive.tar.gz?x=1.2#c", "archive.tar.gz", "archive.tar", "gz")]
     [InlineData("http://a/b.c/a%20name", "a%20name", "a%20name", "")]
     [InlineData("http://a/b/", "", "", "")]

@@ -99,14 +99,17 @@ public sealed class GameManagerTests : RuntimeTest
     [InlineData("""{ "content": { "token": "s3cret", "navConfig": { "navEnabled": true } } }""",
         "content.navConfig.analysisPOI must be")]
     [InlineData("""{ "content": 5, "debug": "{\"token\":\"s3cret\"}" }""", "content must be an object")]
-    [InlineData("""{ appSecret: "s3cret", 'userToken': 's3cret', "localPath": "/nowhere" }""", "Engine_SceneController_/nowhere")]
+    [InlineData("""{ appSecret: "s3cret", 'userToken': 's3cret', "localPath": "/nowhere" }""",
+        "The content folder \"/nowhere\" does not exist.")]
+    [InlineData("""{ "sig": "s3cret", "content": { "cloudRelocUrl": "https://me:s3cret@cloud/?sig=s3cret" }, "localPath": "" }""",
+        "The content folder \"\" does not exist.")]
     public void ABadConfigurationIsLoggedWithoutItsSecretsAndNotAnswered(string? config, string complaint)
     {
         Host.Clear();
         Host.Callbacks.StartContent(config);
         Step(5);
 
-        Assert.Contains(complaint, Logged.Errors[0]);
+        Assert.Contains(complaint, Assert.Single(Logged.Errors));
         Assert.DoesNotContain(Logged.Lines, line => line.Contains("s3cret"));
         Assert.Empty(Host.Calls);
     }

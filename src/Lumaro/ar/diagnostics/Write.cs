@@ -36,20 +36,14 @@ public sealed class Write : NodeBehaviour
     public static void Log(object? obj)
     {
         var caller = new StackFrame(1).GetMethod();
-        if (_LogDisplay || _AllDisplay || !TryWrite($"[{caller?.DeclaringType?.Name}.{caller?.Name}] : {obj}", flush: false))
+        var line = LogText.WithoutSecrets($"[{caller?.DeclaringType?.Name}.{caller?.Name}] : {obj}");
+        if (_LogDisplay || _AllDisplay || !TryWrite(line, flush: false))
             Engine.Log.Info(Refusal);
     }
 
-    public static void LogCallback(string condition, string stackTrace, LogType type)
-    {
-        var isWanted = _AllDisplay || type switch
-        {
-            LogType.Info => _LogDisplay,
-            LogType.Warning => _WarningDisplay,
-            _ => type == LogType.Exception,
-        };
-        TryWrite(isWanted ? $"[{(type == LogType.Info ? "Log" : type)}][{stackTrace}] : {condition}" : null, flush: true);
-    }
+    /// <summary>Copies a line as if the engine log had passed it on, and so without its secrets.</summary>
+    public static void LogCallback(string condition, string stackTrace, LogType type) =>
+        Copy(new(type, LogText.WithoutSecrets(condition), LogText.WithoutSecrets(stackTrace)));
 
     /// <summary>Opens the file and chooses what is copied into it. Only the first call of a run counts.</summary>
     /// <param name="LogData">Has no effect.</param>
@@ -73,7 +67,17 @@ public sealed class Write : NodeBehaviour
 
     protected override void OnDestroy() => Close();
 
-    static void Copy(LogEntry entry) => LogCallback(entry.Message, entry.StackTrace, entry.Type);
+    static void Copy(LogEntry entry)
+    {
+        var isWanted = _AllDisplay || entry.Type switch
+        {
+            LogType.Info => _LogDisplay,
+            LogType.Warning => _WarningDisplay,
+            _ => entry.Type == LogType.Exception,
+        };
+        var type = entry.Type == LogType.Info ? "Log" : entry.Type.ToString();
+        TryWrite(isWanted ? $"[{type}][{entry.StackTrace}] : {entry.Message}" : null, flush: true);
+    }
 
     static void Close()
     {

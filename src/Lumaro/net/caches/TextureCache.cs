@@ -36,7 +36,7 @@ sealed class TextureCache : Singleton<TextureCache>
     {
         if (GetTexture(hashCode) is not null)
         {
-            LumaroDebug.Log(TAG, $"texture {LogText.WithoutSecrets(url)} already exits!");
+            LumaroDebug.Log(TAG, $"texture {url} already exits!");
             return;
         }
 

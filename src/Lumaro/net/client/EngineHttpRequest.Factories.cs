@@ -32,7 +32,7 @@ partial class EngineHttpRequest
         string uri, byte[]? bytes, string? contentType, Headers? headers = null, int timeout = TIMEOUT,
         bool useHttpContinue = false)
     {
-        LumaroDebug.Log(TAG, "Post Url " + LogText.WithoutSecrets(uri));
+        LumaroDebug.Log(TAG, "Post Url " + uri);
         return Of(HttpRequestPostCompleteData.Post(uri, bytes, contentType, headers, timeout, useHttpContinue));
     }
 

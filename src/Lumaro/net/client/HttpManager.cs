@@ -39,7 +39,7 @@ public sealed class HttpManager : EngineSingleton<HttpManager>
         string uri, string filePath, Action<string>? onSuccess, Action<string, string>? onError,
         Action<float>? onUpload = null, Action<float>? onDownload = null)
     {
-        LumaroDebug.Log(TAG, "Get File uri " + LogText.WithoutSecrets(uri));
+        LumaroDebug.Log(TAG, "Get File uri " + uri);
         var key = Enlist(fileRequests, uri, new(onSuccess, onError, onUpload, onDownload));
         return Send(EngineHttpRequest.GetFile(uri, filePath).AddListener(
             _ => Tell(Dismiss(fileRequests, key), waiting => waiting.onSuccess?.Invoke(filePath)),
@@ -53,7 +53,7 @@ public sealed class HttpManager : EngineSingleton<HttpManager>
         string uri, Action<Texture2D>? onSuccess, Action<string, string>? onError,
         Action<float>? onUpload = null, Action<float>? onDownload = null)
     {
-        LumaroDebug.Log(TAG, "Get Texture uri " + LogText.WithoutSecrets(uri));
+        LumaroDebug.Log(TAG, "Get Texture uri " + uri);
         var key = Enlist(textureRequests, uri, new(onSuccess, onError));
         return Send(EngineHttpRequest.GetTexture(uri).AddListener(Deliver, (code, _) => Fail(code, FailureMessage)));
 

@@ -33,7 +33,7 @@ abstract class BaseHttpCreate(BaseRequest request)
         var url = mRequest.GetDomain() + mRequest.GetApi();
         if (GenerateQuery() is not "" and var query)
             url += "?" + query;
-        LumaroDebug.Log("url", LogText.WithoutSecrets(url));
+        LumaroDebug.Log("url", url);
         return url;
     }
 

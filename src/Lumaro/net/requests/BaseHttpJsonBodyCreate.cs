@@ -30,7 +30,7 @@ sealed class BaseHttpJsonBodyCreate(BaseRequest request) : BaseHttpCreate(reques
     static string? WriteAndLog(string tag, object? map)
     {
         var json = JsonUtil.Serialize(map);
-        LumaroDebug.Log(tag, LogText.WithoutSecrets(json));
+        LumaroDebug.Log(tag, json);
         return json;
     }
 }

@@ -21,7 +21,7 @@ sealed class BaseResponseData
     /// <summary>Decodes an answer and tells the listener: the record on success, else the code and the message.</summary>
     internal static void Deliver(string? answer, BaseRequest request, HttpRequestListener? listener, string tag, bool logRecord)
     {
-        LumaroDebug.Log(tag, "On Http Result" + LogText.WithoutSecrets(answer));
+        LumaroDebug.Log(tag, "On Http Result" + answer);
         if (!TryRead(answer, typeof(BaseResponseData), out var read) || read is not BaseResponseData envelope)
         {
             listener?.onError?.Invoke(request, $"{NetworkCode.NETWORK_ERROR}", "other error,api response is null");
@@ -37,7 +37,7 @@ sealed class BaseResponseData
         else
         {
             if (logRecord)
-                LumaroDebug.Log(tag, LogText.WithoutSecrets(JsonUtil.Serialize(record)));
+                LumaroDebug.Log(tag, JsonUtil.Serialize(record));
             listener?.onSuccess?.Invoke(request, record);
         }
     }

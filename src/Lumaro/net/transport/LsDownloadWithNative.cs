@@ -95,7 +95,7 @@ sealed unsafe class LsDownloadWithNative : Singleton<LsDownloadWithNative>
 
     static void Answer(string line, string? userdata, Action<DownloadTask> deliver)
     {
-        Log.Info($"{LogText.WithoutSecrets(line)}  userdata:{userdata}");
+        Log.Info($"{line}  userdata:{userdata}");
         MainThread.RunOrPost(() =>
         {
             if (Instance.TaskData.TryGetValue(userdata ?? "", out var task))
@@ -136,7 +136,7 @@ sealed unsafe class LsDownloadWithNative : Singleton<LsDownloadWithNative>
             task.Release();
             if (TaskData[key].downloadStatus != DOWNLOADSTATUS.isFailed)
             {
-                LumaroDebug.Log(TAG, "download task has been being downloading or finished -> " + LogText.WithoutSecrets(url));
+                LumaroDebug.Log(TAG, "download task has been being downloading or finished -> " + url);
                 return;
             }
         }

@@ -61,7 +61,7 @@ sealed unsafe class LsHttpNetWorkWithNative : Singleton<LsHttpNetWorkWithNative>
     /// <summary>Takes the host's answer, on any thread.</summary>
     public static void lsNetworkResultResponse(string? userdata, string? resultCode, string? resultMsg, string? responseResult)
     {
-        Log.Info($"network userdata: {userdata}\nresponseResult: {LogText.WithoutSecrets(responseResult)}");
+        Log.Info($"network userdata: {userdata}\nresponseResult: {responseResult}");
         MainThread.RunOrPost(() =>
         {
             if (Instance.listNetworkData.TryRemove(userdata ?? "", out var data))

@@ -1,4 +1,3 @@
-using Lumaro.Net;
 using Newtonsoft.Json.Linq;
 using static Lumaro.Net.JObjectUtility;
 
@@ -17,11 +16,10 @@ static class ContentStartManager
     public static void lsContentLoaderBridge(string? sceneparams)
     {
         localPath = sceneparams;
-        var loggable = LogText.WithoutSecrets(sceneparams);
-        Log.Info($"localPath: {loggable}");
+        Log.Info($"localPath: {sceneparams}");
         if (JsonText.AsObject(sceneparams) is not { } config)
         {
-            Refuse($"scene start error: {loggable}");
+            Refuse($"scene start error: {sceneparams}");
             return;
         }
 

@@ -23,7 +23,6 @@ public sealed partial class SceneController : Singleton<SceneController>
     {
         if (!Directory.Exists(path))
         {
-            LumaroDebug.LogError(Tag, path);
             Log.Error($"The content folder \"{path}\" does not exist.");
             ContentStatus.Report(ContentStage.Failed);
             return;

@@ -12,8 +12,8 @@ static class CameraExtension
 
     public static void save(Camera camera, string? filename, int x, int y, int w, int h) { }
 
-    // The rest is a view for embedders in the script API's types, fixed as it is (measures as floats, never
-    // orthographic). No binding calls it: scripts read these members from the engine's camera, in its own types.
+    // No binding calls the rest: scripts read these members from the engine's camera, in its own types. They answer in
+    // the script API's types, fixed as they are (measures as floats, never orthographic).
     public static float aspect(Camera camera) => camera.Aspect;
     public static float cullingMask(Camera camera) => camera.CullingMask.Value;
     public static float depth(Camera camera) => camera.Depth;

@@ -40,6 +40,7 @@ public sealed class FileLoggerTests : RuntimeTest
         Step();
         LogOneOfEach();
         Write.Log(42);
+        Write.Log("https://me:hush@host/?sig=hush");
 
         LoadScene("{ components: [ { type: 'Write' } ] }");
         Step();
@@ -47,7 +48,7 @@ public sealed class FileLoggerTests : RuntimeTest
         Write.Log("late");
 
         const string caller = $"{nameof(FileLoggerTests)}.{nameof(OnANodeItKeepsExceptionsAndDirectLinesUntilTheNodeIsGone)}";
-        Assert.Equal(["[Exception][System.Exception: x] : x", $"[{caller}] : 42"], Lines);
+        Assert.Equal(["[Exception][System.Exception: x] : x", $"[{caller}] : 42", $"[{caller}] : https://me:@host/?sig="], Lines);
         Assert.Equal(2, Logged.Lines.Count(line => line.StartsWith("请检测")));
     }
 

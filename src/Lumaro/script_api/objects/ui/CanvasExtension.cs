@@ -9,7 +9,7 @@ static class CanvasExtension
 
     public static ScriptApi.Matrix4x4 viewProjection(Canvas? canvas) => ScriptApi.Matrix4x4.identity;
 
-    // For embedders only, and fixed as it is; scripts read these three from the canvas itself.
+    // No binding calls these three, fixed as they are: scripts read them from the canvas itself.
     public static int renderMode(Canvas? canvas) => 0;
 
     public static float scaleFactor(Canvas canvas) => canvas.ScaleFactor;
