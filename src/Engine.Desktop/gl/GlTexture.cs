@@ -90,9 +90,19 @@ unsafe class GlTexture : GlObject
         }
     }
 
-    /// <summary>Each pixel is the mean of the two by two above it; an odd last row or column is left out, as the GL's own sizes do.</summary>
+    /// <summary>
+    /// Each pixel is the mean of the part of the level above that it covers. A side of even length halves two to one; an odd
+    /// side of 2n + 1 pixels shrinks to n, each taking three with the weights n - x, n and x + 1, so that every pixel above,
+    /// the last row and column included, counts alike and a band along the edge still shows at the smallest levels.
+    /// </summary>
     static void Halve(ReadOnlySpan<Color32> source, int width, int height, Span<Color32> target, int targetWidth, int targetHeight)
     {
+        if (width % 2 == 1 && width > 1 || height % 2 == 1 && height > 1)
+        {
+            HalveOdd(source, width, height, target, targetWidth, targetHeight);
+            return;
+        }
+
         var (stepX, stepY) = (width > 1 ? 1 : 0, height > 1 ? width : 0);
         for (var y = 0; y < targetHeight; y++)
         {
@@ -107,5 +117,54 @@ unsafe class GlTexture : GlObject
         }
 
         static byte Mean(byte a, byte b, byte c, byte d) => (byte)((a + b + c + d + 2) >> 2);
+    }
+
+    static void HalveOdd(ReadOnlySpan<Color32> source, int width, int height, Span<Color32> target, int targetWidth, int targetHeight)
+    {
+        Span<int> weightsX = stackalloc int[3];
+        Span<int> weightsY = stackalloc int[3];
+        var divisor = (long)Divisor(width) * Divisor(height);
+        for (var y = 0; y < targetHeight; y++)
+        {
+            var rows = Weights(y, height, targetHeight, weightsY);
+            var line = target.Slice(y * targetWidth, targetWidth);
+            for (var x = 0; x < targetWidth; x++)
+            {
+                var columns = Weights(x, width, targetWidth, weightsX);
+                var (r, g, b, a) = (0L, 0L, 0L, 0L);
+                for (var j = 0; j < rows.Length; j++)
+                {
+                    var row = source.Slice(((height > 1 ? y * 2 : 0) + j) * width + (width > 1 ? x * 2 : 0), columns.Length);
+                    for (var i = 0; i < columns.Length; i++)
+                    {
+                        var weight = (long)rows[j] * columns[i];
+                        var pixel = row[i];
+                        (r, g, b, a) = (r + weight * pixel.R, g + weight * pixel.G, b + weight * pixel.B, a + weight * pixel.A);
+                    }
+                }
+                line[x] = new(Round(r), Round(g), Round(b), Round(a));
+            }
+        }
+
+        byte Round(long sum) => (byte)((sum + divisor / 2) / divisor);
+
+        // The weights of one side add up to its divisor: 1 for a side of one pixel, 2 for an even one, its length for an odd one.
+        static int Divisor(int length) => length == 1 ? 1 : length % 2 == 0 ? 2 : length;
+
+        static Span<int> Weights(int at, int length, int smaller, Span<int> weights)
+        {
+            if (length == 1)
+            {
+                weights[0] = 1;
+                return weights[..1];
+            }
+            if (length % 2 == 0)
+            {
+                weights[0] = weights[1] = 1;
+                return weights[..2];
+            }
+            (weights[0], weights[1], weights[2]) = (smaller - at, smaller, at + 1);
+            return weights;
+        }
     }
 }

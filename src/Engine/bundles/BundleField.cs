@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -24,13 +25,46 @@ public interface IBundleValue<out TSelf>
 }
 
 /// <summary>One member marked with <see cref="BundleFieldAttribute"/>.</summary>
-sealed record BundleField(
-    string Key, Type Type, bool IsCopied, bool AllowsNull, Func<object, object?> Get, Action<object, object?> Set)
+sealed class BundleField
 {
     const BindingFlags OwnMembers =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
+    // The player has reflection interpret its calls, which spares start-up a compiled stub for each member that a bundle
+    // sets once or twice. A property that content sets or copies this often gets typed delegates instead: they take some
+    // compiling to make, and are as fast as ordinary calls from then on.
+    const int UsesBeforeDelegates = 64;
+
     static readonly ConcurrentDictionary<Type, BundleField[]> ByType = [];
+
+    readonly PropertyInfo? property;
+    Func<object, object?> get;
+    Action<object, object?> set;
+    int uses;
+
+    BundleField(string key, Type type, bool isCopied, bool allowsNull, Func<object, object?> get, Action<object, object?> set,
+        PropertyInfo? property = null)
+    {
+        (Key, Type, IsCopied, AllowsNull) = (key, type, isCopied, allowsNull);
+        (this.get, this.set, this.property) = (get, set, property);
+    }
+
+    public string Key { get; }
+    public Type Type { get; }
+    public bool IsCopied { get; }
+    public bool AllowsNull { get; }
+
+    public object? Get(object target)
+    {
+        Use();
+        return get(target);
+    }
+
+    public void Set(object target, object? value)
+    {
+        Use();
+        set(target, value);
+    }
 
     public static IReadOnlyList<BundleField> Of(Type type) => ByType.GetOrAdd(type, static type =>
     [
@@ -51,9 +85,67 @@ sealed record BundleField(
 
         var property = (PropertyInfo)member;
         return new(key, property.PropertyType, mark.Copied && property.CanRead, IsNullable(nullability.Create(property)),
-            property.GetValue,
-            (target, value) => property.SetValue(target, value, BindingFlags.DoNotWrapExceptions, null, null, null));
+            target => property.GetValue(target, BindingFlags.DoNotWrapExceptions, null, null, null),
+            (target, value) => property.SetValue(target, value, BindingFlags.DoNotWrapExceptions, null, null, null),
+            property);
 
         static bool IsNullable(NullabilityInfo info) => info.WriteState == NullabilityState.Nullable;
+    }
+
+    void Use()
+    {
+        if (uses < UsesBeforeDelegates && Interlocked.Increment(ref uses) == UsesBeforeDelegates)
+            MakeDelegates();
+    }
+
+    /// <summary>
+    /// Binds the property's accessors as typed delegates. A field stays with reflection, which reads and writes it without
+    /// calling anything. A struct's member is given the boxed struct, and changes it in place, as reflection does.
+    /// </summary>
+    void MakeDelegates()
+    {
+        if (property is not { DeclaringType: { } owner })
+            return;
+        var accessors = (owner.IsValueType ? typeof(StructAccessors<,>) : typeof(Accessors<,>))
+            .MakeGenericType(owner, property.PropertyType);
+        if (property.GetMethod is { } getter)
+            get = accessors.GetMethod("Getter")!.CreateDelegate<Func<MethodInfo, Func<object, object?>>>()(getter);
+        if (property.SetMethod is { } setter)
+            set = accessors.GetMethod("Setter")!.CreateDelegate<Func<MethodInfo, Action<object, object?>>>()(setter);
+    }
+
+    // As with reflection, null gives a value type its default.
+    static class Accessors<TTarget, TValue> where TTarget : class
+    {
+        public static Func<object, object?> Getter(MethodInfo method)
+        {
+            var get = method.CreateDelegate<Func<TTarget, TValue>>();
+            return target => get((TTarget)target);
+        }
+
+        public static Action<object, object?> Setter(MethodInfo method)
+        {
+            var set = method.CreateDelegate<Action<TTarget, TValue>>();
+            return (target, value) => set((TTarget)target, value is null ? default! : (TValue)value);
+        }
+    }
+
+    static class StructAccessors<TTarget, TValue> where TTarget : struct
+    {
+        delegate TValue Getting(ref TTarget target);
+
+        delegate void Setting(ref TTarget target, TValue value);
+
+        public static Func<object, object?> Getter(MethodInfo method)
+        {
+            var get = method.CreateDelegate<Getting>();
+            return target => get(ref Unsafe.Unbox<TTarget>(target));
+        }
+
+        public static Action<object, object?> Setter(MethodInfo method)
+        {
+            var set = method.CreateDelegate<Setting>();
+            return (target, value) => set(ref Unsafe.Unbox<TTarget>(target), value is null ? default! : (TValue)value);
+        }
     }
 }

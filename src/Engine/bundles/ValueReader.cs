@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Reflection;
 
@@ -22,6 +23,9 @@ static class ValueReader
         [typeof(LayerMask)] = value => new LayerMask(Integer(value)),
     };
 
+    // Bundles are read on workers.
+    static readonly ConcurrentDictionary<Type, Func<BundleValue, object>?> SelfReaders = [];
+
     public static object Read(BundleValue value, Type type)
     {
         type = Nullable.GetUnderlyingType(type) ?? type;
@@ -33,19 +37,23 @@ static class ValueReader
             return ReadArray(value, type.GetElementType()!);
         if (type == typeof(SceneNode) || type.IsAssignableTo(typeof(Component)))
             return ReadReference(value, type);
-        if (type.GetInterfaces().Any(face => face.IsGenericType && face.GetGenericTypeDefinition() == typeof(IBundleValue<>) &&
-            face.GenericTypeArguments[0] == type))
-        {
-            return typeof(ValueReader).GetMethod(nameof(ReadSelf), BindingFlags.Static | BindingFlags.NonPublic)!
-                .MakeGenericMethod(type).Invoke(null, BindingFlags.DoNotWrapExceptions, null, [value], null)!;
-        }
+        if (SelfReaders.GetOrAdd(type, FindSelfReader) is { } readSelf)
+            return readSelf(value);
 
         var record = Activator.CreateInstance(type)!;
         value.Populate(record);
         return record;
     }
 
-    static T ReadSelf<T>(BundleValue value) where T : IBundleValue<T> => T.Read(value);
+    /// <summary>A delegate rather than a reflected call for each value, which the player's reflection would interpret.</summary>
+    static Func<BundleValue, object>? FindSelfReader(Type type) =>
+        type.GetInterfaces().Any(face => face.IsGenericType && face.GetGenericTypeDefinition() == typeof(IBundleValue<>) &&
+            face.GenericTypeArguments[0] == type)
+            ? typeof(ValueReader).GetMethod(nameof(ReadSelf), BindingFlags.Static | BindingFlags.NonPublic)!
+                .MakeGenericMethod(type).CreateDelegate<Func<BundleValue, object>>()
+            : null;
+
+    static object ReadSelf<T>(BundleValue value) where T : IBundleValue<T> => T.Read(value)!;
 
     static double Number(BundleValue value) =>
         value.Primitive is long or double && Convert.ToDouble(value.Primitive, CultureInfo.InvariantCulture) is var number &&

@@ -115,6 +115,33 @@ public class SurfacePictureTests : WindowTest
         NextPicture().AssertPixel(100, 50, "#ff0000");
     }
 
+    // A floor tile repeated into the distance: every pixel of the screen spans whole tiles, so it shows the smallest levels,
+    // which keep the grout along the tile's right and top edges only if each level takes in the odd row and column above it.
+    [Theory]
+    [InlineData(300, 180, 8, 8)]
+    [InlineData(33, 17, 1, 1)]
+    [InlineData(45, 1, 3, 0)]
+    [InlineData(1, 45, 0, 3)]
+    public void AFarTiledTextureKeepsTheBandsAlongItsEdges(int width, int height, int right, int top)
+    {
+        LoadScene($"{FlatCamera()}, {Unlit("tiling: [200, 100]", "name: 'Floor', scale: [4, 2, 1]")}");
+        var (tile, grout) = (new Color32(235, 235, 225), new Color32(20, 20, 110));
+        var texture = new Texture2D(width, height, mipmaps: true) { FilterMode = FilterMode.Trilinear };
+        var (r, g, b) = (0, 0, 0);
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var pixel = texture[x, y] = x >= width - right || y >= height - top ? grout : tile;
+                (r, g, b) = (r + pixel.R, g + pixel.G, b + pixel.B);
+            }
+        }
+        texture.Apply();
+        Node("Floor").GetComponent<MeshRenderer>()!.Material!.MainTexture = texture;
+        var count = width * height;
+        NextPicture().AssertPixel(100, 50, $"#{(r + count / 2) / count:x2}{(g + count / 2) / count:x2}{(b + count / 2) / count:x2}", tolerance: 3);
+    }
+
     [Fact]
     public void AShaderThatDoesNotCompileIsReportedOnceAndTheRestIsDrawn()
     {

@@ -70,4 +70,35 @@ public class BundleTests : EngineTest
         EngineObject.Instantiate(bundle.LoadAsset("t", typeof(SceneNode))!);
         Assert.Equal(["t(Clone).Awake", "t(Clone).OnEnable"], Logged.Lines);
     }
+
+    // Members that are set or copied often go from reflection to delegates of their own part of the way through; each copy,
+    // before and after, must hold what the template holds: structs inside values, private members, references into the copy.
+    [Fact]
+    public void CopiesHoldWhatTheTemplateHoldsHoweverManyAreMade()
+    {
+        Files.Write("a.txt", "hello");
+        var bundle = Bundle.Load(Files.Write("t.engine3d", """
+            { format: 'lumaro-bundle/1', templates: [ { name: 't', components: [
+                { type: 'Probe', target: 't/c', numbers: [4, 5], tint: '#ff000080', space: 'Self', note: 'a.txt' },
+                { type: 'Rigidbody', mass: 3, velocity: [1, 2, 3], useGravity: false },
+                { type: 'ParticleSystem', playOnAwake: false, bursts: [ { time: 0.5, count: 7 } ], lifetime: [1, 2] },
+                { type: 'Button', colors: { normalColor: '#102030', fadeDuration: 0.3 }, navigation: { mode: 'none' } } ],
+              children: [ { name: 'c' } ] } ] }
+            """));
+        var template = (SceneNode)bundle.LoadAsset("t", typeof(SceneNode))!;
+
+        var copies = Enumerable.Range(0, 100).Select(_ => EngineObject.Instantiate(template)).ToList();
+        Assert.All(copies.Prepend(template), node => Assert.Equal(Held(template), Held(node)));
+        Assert.All(copies, copy => Assert.Same(copy.Transform.Find("c"), copy.GetComponent<Probe>()!.Target));
+        Assert.NotSame(template.GetComponent<Probe>()!.Numbers, copies[^1].GetComponent<Probe>()!.Numbers);
+
+        static string Held(SceneNode node)
+        {
+            var (probe, body) = (node.GetComponent<Probe>()!, node.GetComponent<Rigidbody>()!);
+            var (particles, button) = (node.GetComponent<ParticleSystem>()!, node.GetComponent<Button>()!);
+            return string.Join("; ", string.Join(",", probe.Numbers), probe.Tint, probe.Space, probe.Note!.Text, body.Mass,
+                body.Velocity, body.UseGravity, string.Join(",", particles.Bursts), particles.Lifetime, button.Colors,
+                button.Navigation.Mode);
+        }
+    }
 }
