@@ -1,6 +1,6 @@
 PACKAGES = gcc libc6-dev duktape-dev ffmpeg 'libunistring5|libunistring2' util-linux fonts-wqy-microhei libfontconfig1 \
 	libgl1 libgl1-mesa-dri libglx-mesa0 libx11-6 libxcursor1 libxi6 libxinerama1 libxrandr2
-TEST_PACKAGES = xvfb xauth xdotool assimp-testmodels zip unzip strace python3
+TEST_PACKAGES = xvfb xauth xdotool assimp-testmodels zip unzip strace python3 time
 
 VIRTUAL_SCREEN = xvfb-run --auto-servernum --server-args='-screen 0 1920x1200x24 -noreset'
 

@@ -36,6 +36,46 @@ public static class Pictures
         return picture;
     }
 
+    /// <summary>A PNG whose header claims that size, and whose pixels stop after two rows, as in a file cut short.</summary>
+    public static byte[] CutShortPng(int width, int height)
+    {
+        var header = new byte[13];
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(header, width);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
+        (header[8], header[9]) = (8, 6);
+        using var rows = new MemoryStream();
+        using (var packed = new System.IO.Compression.ZLibStream(rows, System.IO.Compression.CompressionLevel.Optimal))
+            packed.Write(new byte[2 * (1 + width * 4)]);
+
+        using var file = new MemoryStream();
+        file.Write([137, 80, 78, 71, 13, 10, 26, 10]);
+        Chunk("IHDR"u8, header);
+        Chunk("IDAT"u8, rows.ToArray());
+        return file.ToArray();
+
+        void Chunk(ReadOnlySpan<byte> type, byte[] data)
+        {
+            var length = new byte[4];
+            System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(length, data.Length);
+            byte[] typed = [.. type, .. data];
+            var crc = new byte[4];
+            System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(crc, Crc(typed));
+            file.Write([.. length, .. typed, .. crc]);
+        }
+
+        static uint Crc(byte[] bytes)
+        {
+            var crc = ~0u;
+            foreach (var value in bytes)
+            {
+                crc ^= value;
+                for (var bit = 0; bit < 8; bit++)
+                    crc = (crc >> 1) ^ (0xEDB88320u & (0u - (crc & 1)));
+            }
+            return ~crc;
+        }
+    }
+
     public static Color32 Parse(string text) =>
         Color.TryParse(text, out var color) ? (Color32)color : throw new FormatException(text);
 

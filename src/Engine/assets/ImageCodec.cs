@@ -12,14 +12,8 @@ public static unsafe class ImageCodec
     public static DecodedImage Decode(ReadOnlySpan<byte> file)
     {
         using var data = SKData.CreateCopy(file);
-        using var codec = SKCodec.Create(data);
-        if (codec?.EncodedFormat is not (SKEncodedImageFormat.Png or SKEncodedImageFormat.Jpeg))
-            throw new InvalidDataException("it is not a PNG or JPEG picture");
-
+        using var codec = Open(data);
         var (width, height) = (codec.Info.Width, codec.Info.Height);
-        if (width > Texture.MaxSize || height > Texture.MaxSize)
-            throw new InvalidDataException($"{width} by {height} pixels is more than a texture holds");
-
         var pixels = new Color32[width * height];
         fixed (Color32* address = pixels)
         {
@@ -28,6 +22,15 @@ public static unsafe class ImageCodec
         }
         FlipRows(pixels, width);
         return new(width, height, pixels);
+    }
+
+    /// <summary>The width and height that the picture's header gives, which takes no decoding.</summary>
+    /// <exception cref="InvalidDataException">The bytes are not a PNG or JPEG, or it is too large for a texture.</exception>
+    public static (int Width, int Height) Measure(ReadOnlySpan<byte> file)
+    {
+        using var data = SKData.CreateCopy(file);
+        using var codec = Open(data);
+        return (codec.Info.Width, codec.Info.Height);
     }
 
     public static byte[] EncodePng(ReadOnlySpan<Color32> pixels, int width, int height, bool opaque) =>
@@ -72,6 +75,23 @@ public static unsafe class ImageCodec
             using var file = picture.Encode(format, quality) ?? throw new IOException($"Encoding a {format} picture failed.");
             return file.ToArray();
         }
+    }
+
+    static SKCodec Open(SKData data)
+    {
+        var codec = SKCodec.Create(data);
+        if (codec?.EncodedFormat is not (SKEncodedImageFormat.Png or SKEncodedImageFormat.Jpeg))
+        {
+            codec?.Dispose();
+            throw new InvalidDataException("it is not a PNG or JPEG picture");
+        }
+        if (codec.Info.Width > Texture.MaxSize || codec.Info.Height > Texture.MaxSize)
+        {
+            var (width, height) = (codec.Info.Width, codec.Info.Height);
+            codec.Dispose();
+            throw new InvalidDataException($"{width} by {height} pixels is more than a texture holds");
+        }
+        return codec;
     }
 
     static SKImageInfo Layout(int width, int height, SKAlphaType alpha = SKAlphaType.Unpremul) =>

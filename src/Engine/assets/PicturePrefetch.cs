@@ -1,15 +1,20 @@
 namespace Engine;
 
 /// <summary>
-/// Decodes the pictures that a bundle names, all at once on workers, while the bundle is read in order. Any text that
-/// names a PNG or JPEG file beside the bundle counts, since which members hold pictures is only known as they are read;
-/// the textures, and their ids, are still made in the file's order.
+/// Decodes the pictures that a bundle names on workers, while the bundle is read in order. Any text that names a PNG or
+/// JPEG file beside the bundle counts, since which members hold pictures is only known as they are read; the textures,
+/// and their ids, are still made in the file's order. The decodes share one budget of memory, taken in the order that
+/// the pictures were named, and those still waiting are dropped once the bundle has been read or has failed.
 /// </summary>
 sealed class PicturePrefetch
 {
     static readonly string[] Extensions = [".png", ".jpg", ".jpeg"];
 
+    // A few dozen pictures of ordinary sizes decode side by side; a larger one waits to decode alone.
+    static readonly PixelBudget Budget = new(256L << 20);
+
     readonly Dictionary<string, Task<DecodedImage>> decoding = [];
+    readonly CancellationTokenSource dropped = new();
 
     /// <summary>Starts on every picture that a text within this value names.</summary>
     public void Start(BundleValue? value)
@@ -30,13 +35,38 @@ sealed class PicturePrefetch
                  Extensions.Any(extension => name.EndsWith(extension, StringComparison.OrdinalIgnoreCase)) &&
                  some.TryAssetPath() is { } path && !decoding.ContainsKey(path))
         {
-            decoding[path] = Task.Run(() => ImageCodec.Decode(File.ReadAllBytes(path)));
+            var turn = Budget.Queue(dropped.Token);
+            decoding[path] = Task.Run(() => Decode(path, turn));
         }
     }
 
     /// <summary>The picture in that file, if its decoding was started; it throws as a decoding on the spot would.</summary>
     public DecodedImage? Take(string path) => decoding.Remove(path, out var decode) ? decode.GetAwaiter().GetResult() : null;
 
-    /// <summary>Lets go of the pictures that no texture took, once the bundle has been read.</summary>
-    public void Drop() => decoding.Clear();
+    /// <summary>Lets go of the pictures that no texture took, and stops those not yet decoded, once the bundle is read.</summary>
+    public void Drop()
+    {
+        dropped.Cancel();
+        decoding.Clear();
+    }
+
+    static async Task<DecodedImage> Decode(string path, PixelBudget.Turn turn)
+    {
+        byte[] file;
+        try
+        {
+            file = File.ReadAllBytes(path);
+            // The header tells the size, so that a damaged file that claims a huge one waits its turn before it is decoded.
+            var (width, height) = ImageCodec.Measure(file);
+            turn.Ask((long)width * height * 4);
+        }
+        catch
+        {
+            turn.Withdraw();
+            throw;
+        }
+
+        using (await turn.Taken())
+            return ImageCodec.Decode(file);
+    }
 }

@@ -202,21 +202,28 @@ public sealed class Bundle
             Models.Start(scene.IsObject ? scene["nodes"] : null);
         Pictures.Start(root);
 
-        if (root["materials"] is { } materials)
-            Material.ReadNamed(materials);
-        templates.AddRange(NodeReader.Read(root["templates"]));
-        foreach (var scene in root["scenes"]?.Items ?? [])
+        // A read that fails stops the pictures still waiting to be decoded, which nothing will take.
+        try
         {
-            scene.AllowOnly("name", "nodes");
-            var roots = NodeReader.Read(scene["nodes"]);
-            sceneRoots.AddRange(roots);
-            scenes.Add(new(scene.Required("name").Read<string>(), this, target =>
+            if (root["materials"] is { } materials)
+                Material.ReadNamed(materials);
+            templates.AddRange(NodeReader.Read(root["templates"]));
+            foreach (var scene in root["scenes"]?.Items ?? [])
             {
-                FinishStarted();
-                Populate(target, roots);
-            }));
+                scene.AllowOnly("name", "nodes");
+                var roots = NodeReader.Read(scene["nodes"]);
+                sceneRoots.AddRange(roots);
+                scenes.Add(new(scene.Required("name").Read<string>(), this, target =>
+                {
+                    FinishStarted();
+                    Populate(target, roots);
+                }));
+            }
         }
-        Pictures.Drop();
+        finally
+        {
+            Pictures.Drop();
+        }
         return this;
     }
 

@@ -122,6 +122,66 @@ public class ModelTests : EngineTest
         Assert.Equal(engine.Select(id => id - box[0]), Ids("Engine").Select(id => id - Ids("Box")[0]));
     }
 
+    [Theory]
+    [InlineData("chain", 10_000, ".gltf", "its nodes are nested more than 200 levels deep")]
+    [InlineData("chain", 202, ".glb", "its nodes are nested more than 200 levels deep")]
+    [InlineData("roots", 10_001, ".gltf", "it has 10001 nodes, more than the 10000 that a model may have")]
+    [InlineData("roots", 10_001, ".glb", "it has 10001 nodes, more than the 10000 that a model may have")]
+    [InlineData("loop", 4, ".gltf", "its nodes do not form a tree, for one of them is its own ancestor")]
+    [InlineData("shared", 3, ".gltf", "its nodes do not form a tree, for one of them has two parents")]
+    public void ANodeTreeTooDeepTooLargeOrTangledIsRefusedInOneSentence(string shape, int count, string extension, string reason)
+    {
+        WriteModel($"tree{extension}", shape, count);
+        var bundle = WriteBundle($"{{ name: 'Tree', model: 'tree{extension}' }}");
+
+        var error = Assert.Throws<BundleException>(() => Bundle.Load(bundle));
+        Assert.EndsWith($"model: \"tree{extension}\" cannot be read: {reason}.", error.Message);
+    }
+
+    [Theory]
+    [InlineData("chain", 201)]
+    [InlineData("roots", 10_000)]
+    public void ATreeAtTheLimitsLoadsInOrder(string shape, int count)
+    {
+        var model = Model.Load(WriteModel("tree.gltf", shape, count));
+        Assert.Equal(count, model.Nodes.Count);
+        Assert.All(model.Nodes.Select((node, index) => (node, index)), pair =>
+            Assert.Equal(($"Node {pair.index}", shape == "chain" ? pair.index - 1 : -1), (pair.node.Name, pair.node.Parent)));
+    }
+
+    /// <summary>Nodes with no names in one chain, side by side, a root beside a loop of the others, or two sharing a child.</summary>
+    string WriteModel(string name, string shape, int count)
+    {
+        var nodes = Enumerable.Range(0, count).Select(node => shape switch
+        {
+            "chain" when node < count - 1 => $"{{ \"children\": [{node + 1}] }}",
+            "loop" when node > 0 => $"{{ \"children\": [{node % (count - 1) + 1}] }}",
+            "shared" when node < 2 => "{ \"children\": [2] }",
+            _ => "{}",
+        });
+        int[] roots = shape switch { "roots" => [.. Enumerable.Range(0, count)], "shared" => [0, 1], _ => [0] };
+        var json = $$"""
+            { "asset": { "version": "2.0" }, "scene": 0, "scenes": [ { "nodes": [{{string.Join(", ", roots)}}] } ],
+              "nodes": [{{string.Join(", ", nodes)}}] }
+            """;
+        if (!name.EndsWith(".glb", StringComparison.Ordinal))
+            return Files.Write(name, json);
+
+        // A binary file is its header and one chunk of JSON, padded to four bytes.
+        var text = System.Text.Encoding.ASCII.GetBytes(json.PadRight((json.Length + 3) / 4 * 4));
+        using var file = new MemoryStream();
+        using (var writer = new BinaryWriter(file))
+        {
+            writer.Write("glTF"u8);
+            writer.Write(2);
+            writer.Write(20 + text.Length);
+            writer.Write(text.Length);
+            writer.Write("JSON"u8);
+            writer.Write(text);
+        }
+        return Files.Write(name, file.ToArray());
+    }
+
     void Copy(string sample)
     {
         foreach (var file in Directory.GetFiles($"{Samples}/glTF2/{sample}"))

@@ -59,6 +59,26 @@ public class BundleTests : EngineTest
     }
 
     [Fact]
+    public void PicturesThatClaimAHugeSizeAreDecodedInTurnAndStopWhenTheLoadFails()
+    {
+        // Each claims 16384 by 16384 pixels, a gibibyte to decode into, in a few hundred bytes.
+        for (var picture = 0; picture < 6; picture++)
+            Files.Write($"huge{picture}.png", Pictures.CutShortPng(16384, 16384));
+        Files.Write("small.png", Pictures.FourColors().EncodeToPng());
+        string Quad(string name, string picture) =>
+            $"{{ name: '{name}', components: [ {{ type: 'MeshRenderer', mesh: 'quad', material: {{ mainTexture: '{picture}' }} }} ] }}";
+        var damaged = WriteBundle(string.Join(", ", Enumerable.Range(0, 6).Select(picture => Quad($"n{picture}", $"huge{picture}.png"))));
+        var fine = WriteBundle(Quad("fine", "small.png"), "Fine.engine3d");
+
+        var before = GC.GetTotalAllocatedBytes(precise: true);
+        var failure = Assert.Throws<BundleException>(() => Bundle.Load(damaged));
+        Assert.EndsWith("\"huge0.png\" cannot be read: the picture is damaged or cut short.", failure.Message);
+        // The next bundle's picture waits for none of those that the failed load left.
+        Assert.NotNull(Bundle.Load(fine));
+        Assert.InRange(GC.GetTotalAllocatedBytes(precise: true) - before, 0, 5L << 29);
+    }
+
+    [Fact]
     public void TemplatesStayDormantUntilTheyAreCopied()
     {
         var bundle = Bundle.Load(Files.Write("t.engine3d",

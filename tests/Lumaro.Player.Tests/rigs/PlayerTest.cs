@@ -27,8 +27,12 @@ public abstract class PlayerTest : IDisposable
     protected PlayerProcess Lumaro(params string[] arguments) => Start(arguments, display: null);
 
     /// <summary>Starts <c>lumaro play --headless</c>.</summary>
-    protected PlayerProcess PlayHeadless(params string[] arguments) =>
-        Lumaro(["play", "--data", "data", "--headless", .. arguments]);
+    protected PlayerProcess PlayHeadless(params string[] arguments) => PlayHeadlessUnder(null, arguments);
+
+    /// <inheritdoc cref="PlayHeadless"/>
+    /// <param name="runner">A command such as a tracer, which is given the player's path and arguments after its own.</param>
+    protected PlayerProcess PlayHeadlessUnder(string[]? runner, params string[] arguments) =>
+        Start(["play", "--data", "data", "--headless", .. arguments], display: null, runner);
 
     /// <summary>Starts <c>lumaro play</c> in a window that fills <see cref="Screen"/>.</summary>
     protected PlayerProcess PlayInWindow(params string[] arguments) => PlayInWindowUnder(null, arguments);

@@ -6,10 +6,8 @@ namespace Engine;
 /// <summary>Reads the default scene of a glTF 2.0 file. Its cameras and lights are left out.</summary>
 sealed class GltfReader
 {
-    const int MaxDepth = 200;
-
     readonly List<Node> order = [];
-    readonly Dictionary<Node, (int Index, string Name, string Path)> places = [];
+    readonly Dictionary<Node, (int Index, string Name, string Path, int Parent)> places = [];
     readonly Dictionary<(SharpGLTF.Schema2.Mesh, Skin?), GltfMesh> shapes = [];
     readonly Dictionary<(SharpGLTF.Schema2.Mesh, Skin?), Mesh> meshes = [];
     readonly GltfMaterials materials = new();
@@ -44,7 +42,11 @@ sealed class GltfReader
         var context = ReadContext.Create(name => ReadFile(Uri.UnescapeDataString(name)));
         context.Validation = ValidationMode.TryFix;
         using var file = File.OpenRead(path);
-        return context.ReadSchema2(file);
+        var contents = new MemoryStream();
+        file.CopyTo(contents);
+        GltfOutline.Check(contents.GetBuffer().AsSpan(0, (int)contents.Length));
+        contents.Position = 0;
+        return context.ReadSchema2(contents);
 
         byte[] ReadFile(string name) => SafePath.Within(folder ?? ownFolder, Path.Combine(ownFolder, name)) switch
         {
@@ -63,7 +65,9 @@ sealed class GltfReader
     {
         var reader = new GltfReader();
         var scene = file.DefaultScene ?? file.LogicalScenes.FirstOrDefault();
-        reader.Place(scene?.VisualChildren ?? file.LogicalNodes.Where(node => node.VisualParent is null), "", depth: 0);
+        // Asking each node for its parent searches all the others, so the roots are found from the children instead.
+        var children = file.LogicalNodes.SelectMany(node => node.VisualChildren).ToHashSet();
+        reader.Place(scene?.VisualChildren ?? file.LogicalNodes.Where(node => !children.Contains(node)), "", -1, depth: 0);
         foreach (var node in reader.order.Where(node => node.Mesh is not null))
             reader.shapes.TryAdd((node.Mesh, node.Skin), GltfMesh.Build(node.Mesh, node.Skin));
         reader.clips = [.. file.LogicalAnimations.Select(reader.ToClip)];
@@ -73,20 +77,21 @@ sealed class GltfReader
     Model Make(string name) => new([.. order.Select(ToNode)], clips) { Name = name };
 
     /// <summary>Lists nodes parents first, with names that no sibling shares, so that a path names one node.</summary>
-    void Place(IEnumerable<Node> siblings, string parentPath, int depth)
+    void Place(IEnumerable<Node> siblings, string parentPath, int parent, int depth)
     {
         var taken = new HashSet<string>();
         foreach (var node in siblings)
         {
-            if (depth > MaxDepth || places.ContainsKey(node))
+            if (depth > GltfOutline.MaxDepth || places.ContainsKey(node))
                 throw new InvalidDataException("its nodes do not form a tree of reasonable depth");
 
             var name = string.IsNullOrEmpty(node.Name) ? $"Node {node.LogicalIndex}" : node.Name.Replace('/', '_');
             while (!taken.Add(name))
                 name += $" {node.LogicalIndex}";
-            places[node] = (order.Count, name, parentPath + name);
+            var index = order.Count;
+            places[node] = (index, name, parentPath + name, parent);
             order.Add(node);
-            Place(node.VisualChildren, $"{parentPath}{name}/", depth + 1);
+            Place(node.VisualChildren, $"{parentPath}{name}/", index, depth + 1);
         }
     }
 
@@ -96,7 +101,8 @@ sealed class GltfReader
         var weights = new float[mesh?.MorphTargets.Count ?? 0];
         node.MorphWeights.Take(weights.Length).ToArray().CopyTo(weights, 0);
         var pose = node.LocalTransform.GetDecomposed();
-        return new(places[node].Name, IndexOf(node.VisualParent), Mirror(pose.Translation), Mirror(pose.Rotation), pose.Scale,
+        var place = places[node];
+        return new(place.Name, place.Parent, Mirror(pose.Translation), Mirror(pose.Rotation), pose.Scale,
             mesh, [.. node.Skin?.Joints.Select(IndexOf) ?? []], weights);
     }
 
