@@ -30,7 +30,7 @@ sealed class PicturePrefetch
                  Extensions.Any(extension => name.EndsWith(extension, StringComparison.OrdinalIgnoreCase)) &&
                  some.TryAssetPath() is { } path && !decoding.ContainsKey(path))
         {
-            decoding[path] = Task.Run(() => ImageCodec.Decode(File.ReadAllBytes(path)));
+            decoding[path] = Task.Run(() => ImageCodec.Decode(RegularFile.ReadAllBytes(path)));
         }
     }
 
