@@ -1,6 +1,8 @@
+using System.Diagnostics;
+
 namespace Lumaro.Player.Tests;
 
-/// <summary>Content files that never answer, such as a FIFO in place of one.</summary>
+/// <summary>Content files that never answer: a FIFO in place of one, or a regular file whose opening the kernel holds up.</summary>
 public sealed class UnansweringFileTests : PlayerTest
 {
     [Theory]
@@ -28,5 +30,41 @@ public sealed class UnansweringFileTests : PlayerTest
         Assert.True(player.ExitCode == exitCode, player.ToString());
         // Named as the content names it, with the file that names it, or on its own.
         Assert.Contains(player.Errors, line => line.Contains(Path.GetFileName(file)) && line.Contains("it is not a regular file."));
+    }
+
+    [Theory]
+    // Read on a worker, which the frame waits for: the orderly exit gives the load up and runs in full.
+    [InlineData("10001/textures/stage.png", "assetBundleInfo", true)]
+    // Read in the frame itself, which cannot be given up: the program exits without its orderly exit.
+    [InlineData("10001/scenedesc.json", "localPath", false)]
+    public void TheFirstSignalEndsARunWhoseLoadDoesNotEnd(string file, string startOfLoad, bool isOrderly)
+    {
+        ContentMutation.Copy(Repository.PathOf("samples/showroom"), Files["showroom"]);
+        // Python holds a lease on that one regular file, so that opening it waits, as on a network disk gone quiet,
+        // until the kernel ends the lease after most of a minute.
+        using var lease = Process.Start(new ProcessStartInfo(
+            "python3", [Repository.PathOf("tests/Lumaro.Player.Tests/player/lease.py"), Files[$"showroom/{file}"]])
+        {
+            RedirectStandardOutput = true,
+        })!;
+        Assert.Equal("held", lease.StandardOutput.ReadLine());
+        try
+        {
+            var player = PlayHeadless("showroom", "--fixed-fps", "30");
+            player.WaitFor(startOfLoad);
+            player.Signal("TERM");
+
+            Assert.True(player.ExitCode == 143, player.ToString());
+            // The file never answered: the kernel is still breaking the lease, which the program did not wait out.
+            Assert.Contains(File.ReadLines("/proc/locks"),
+                line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries) is [_, "LEASE", "BREAKING", _, var holder, ..] &&
+                        holder == $"{lease.Id}");
+            Assert.Equal(isOrderly, player.Output.Contains("Engine_LSGameManager_ On Destroy"));
+            Assert.Equal(isOrderly, !player.Errors.Contains("A load has not ended, so the program exits without waiting for it."));
+        }
+        finally
+        {
+            lease.Kill();
+        }
     }
 }
