@@ -19,6 +19,7 @@ sealed class Playback(PlayOptions options)
 
     int? loadedInFrame;
     bool failed, firstFrameReported;
+    volatile bool looping, loadEnded;
 
     /// <summary>Only the desktop host in a window has somebody at the keys who could start the content again.</summary>
     bool OutlastsContent => options is { Headless: false, Frames: null, HostModule: null };
@@ -44,7 +45,7 @@ sealed class Playback(PlayOptions options)
 
         var (width, height) = options.Size ?? (Screen.DefaultWidth, Screen.DefaultHeight);
         Screen.SetSize(width, height);
-        using var terminal = new Terminal();
+        using var terminal = new Terminal { IsHeldUpByLoad = () => looping && !loadEnded };
         using var window = options.Headless
             ? null
             : new DesktopWindow(content is null ? "Lumaro" : $"{content.Name} - Lumaro", width, height, options.FixedFps is null);
@@ -58,12 +59,14 @@ sealed class Playback(PlayOptions options)
                 SetUp(DesktopHost.Instance, content);
             StartupScene.Load();
 
+            looping = true;
             while (!Application.IsQuitRequested && !IsStuck && !(FrameTime.FrameCount - loadedInFrame >= options.Frames))
             {
                 var programs = window?.GlObjects.Programs ?? 0;
                 loop.Step();
                 ReportFirstFrame((window?.GlObjects.Programs ?? 0) - programs);
             }
+            looping = false;
             signal = terminal.Signal;
             if (options.Screenshot is { } file && loadedInFrame is not null)
                 WriteScreenshot(file);
@@ -133,12 +136,13 @@ sealed class Playback(PlayOptions options)
         switch (stage)
         {
             case ContentStage.Loaded:
+                loadEnded = true;
                 loadedInFrame ??= FrameTime.FrameCount;
                 // An author who has mended the content and started it again has nothing left to be told.
                 failed &= !(OutlastsContent || HostMayRetry);
                 break;
             case ContentStage.Failed:
-                failed = true;
+                (failed, loadEnded) = (true, true);
                 if (loadedInFrame is null && !HostMayRetry)
                     Application.Quit();
                 break;

@@ -55,7 +55,7 @@ sealed class PicturePrefetch
         byte[] file;
         try
         {
-            file = File.ReadAllBytes(path);
+            file = RegularFile.ReadAllBytes(path);
             // The header tells the size, so that a damaged file that claims a huge one waits its turn before it is decoded.
             var (width, height) = ImageCodec.Measure(file);
             turn.Ask((long)width * height * 4);

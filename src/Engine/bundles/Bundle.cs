@@ -70,7 +70,7 @@ public sealed class Bundle
         var bundle = new Bundle(path);
         try
         {
-            using var json = new JsonTextReader(File.OpenText(path));
+            using var json = new JsonTextReader(RegularFile.OpenText(path));
             (json.MaxDepth, json.DateParseHandling) = (MaxJsonDepth, DateParseHandling.None);
             var root = JToken.ReadFrom(json, new() { CommentHandling = CommentHandling.Ignore });
             // Reading on makes the reader complain of anything but comments after the value.

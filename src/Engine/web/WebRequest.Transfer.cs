@@ -67,9 +67,22 @@ partial class WebRequest
     {
         // Everything after the scheme is the path: a "#" or "?" in a file name means nothing here.
         var literal = "/" + Url[(Url.IndexOf(':') + 1)..].TrimStart('/');
-        await using var file = File.OpenRead(File.Exists(literal) ? literal : address.LocalPath);
+        var path = File.Exists(literal) ? literal : address.LocalPath;
+        await using var file = Opened(path);
         ResponseCode = 200;
         await Receive(file, file.Length, silence);
+    }
+
+    static FileStream Opened(string path)
+    {
+        try
+        {
+            return RegularFile.OpenRead(path);
+        }
+        catch (NotRegularFileException exception)
+        {
+            throw new IOException($"{path}: {exception.Message}.", exception);
+        }
     }
 
     async Task Receive(Stream body, long? length, CancellationTokenSource silence)

@@ -5,9 +5,13 @@ namespace Lumaro.Player;
 /// <summary>Connects the engine to the terminal: the log goes out, and requests to stop come in.</summary>
 sealed class Terminal : IDisposable
 {
+    /// <summary>How long the orderly exit may wait for a frame that a load holds up.</summary>
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(2);
+
     readonly PosixSignalRegistration[] signals;
     int interruptions;
     int firstSignal;
+    Timer? givingUp;
 
     public Terminal()
     {
@@ -20,10 +24,17 @@ sealed class Terminal : IDisposable
     /// <summary>The number of the first signal that asked the player to stop, or null while none has.</summary>
     public int? Signal => Volatile.Read(ref firstSignal) is > 0 and var number ? number : null;
 
+    /// <summary>
+    /// Whether a load that has not ended holds up the frame in which the first signal arrived, asked a while after it. A
+    /// file that never answers would otherwise keep the orderly exit, and the program, waiting for ever.
+    /// </summary>
+    public Func<bool>? IsHeldUpByLoad { get; set; }
+
     public void Dispose()
     {
         Log.Received -= Print;
         Array.ForEach(signals, signal => signal.Dispose());
+        givingUp?.Dispose();
     }
 
     // PosixSignal's own values are not the system's numbers, which the exit code is made of.
@@ -36,12 +47,24 @@ sealed class Terminal : IDisposable
 
     static void Print(LogEntry entry) => (entry.Type == LogType.Info ? Console.Out : Console.Error).WriteLine(entry.Message);
 
+    void GiveUpIfHeldUp(int frame)
+    {
+        if (FrameTime.FrameCount != frame || IsHeldUpByLoad?.Invoke() != true)
+            return;
+        Console.Error.WriteLine("A load has not ended, so the program exits without waiting for it.");
+        Environment.Exit((int)ExitCode.Signalled + firstSignal);
+    }
+
     void Interrupt(PosixSignalContext context)
     {
         // The first signal asks for an orderly exit. The second takes its usual course, for a script that never returns.
         context.Cancel = Interlocked.Increment(ref interruptions) == 1;
         if (context.Cancel)
+        {
             Volatile.Write(ref firstSignal, NumberOf(context.Signal));
+            var frame = FrameTime.FrameCount;
+            givingUp = new(_ => GiveUpIfHeldUp(frame), null, Patience, Timeout.InfiniteTimeSpan);
+        }
         Application.Quit();
         if (context is { Cancel: true, Signal: PosixSignal.SIGINT })
             Console.WriteLine("Exiting. Press Ctrl+C again to stop at once.");

@@ -74,6 +74,6 @@ sealed record ScenarioCloudRequest(byte[]? Image = null, string? Info = null) : 
     public static ScenarioCloudRequest Read(BundleValue value)
     {
         value.AllowOnly("image", "info");
-        return new(value["image"]?.LoadFile(File.ReadAllBytes), value["info"]?.Read<string>());
+        return new(value["image"]?.LoadFile(RegularFile.ReadAllBytes), value["info"]?.Read<string>());
     }
 }

@@ -108,11 +108,11 @@ public sealed class Texture2D : Texture, IBundleValue<Texture2D>
         {
             try
             {
-                var texture = value.Bundle.Pictures.Take(path) is { } image ? ForModel(image) : Decode(File.ReadAllBytes(path));
+                var texture = value.Bundle.Pictures.Take(path) is { } image ? ForModel(image) : Decode(RegularFile.ReadAllBytes(path));
                 (texture.Name, texture.FilterMode, texture.WrapMode) = (Path.GetFileNameWithoutExtension(path), filter, wrap);
                 return texture;
             }
-            catch (InvalidDataException exception)
+            catch (Exception exception) when (exception is InvalidDataException or NotRegularFileException)
             {
                 throw file.Error($"{file} cannot be read: {exception.Message}");
             }

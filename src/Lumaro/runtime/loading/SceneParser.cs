@@ -35,7 +35,7 @@ public sealed partial class SceneParser
         var cause = "the file is missing or empty";
         try
         {
-            if (File.Exists(file) && JsonUtil.Deserialization(File.ReadAllText(file)) is { } root)
+            if (File.Exists(file) && JsonUtil.Deserialization(RegularFile.ReadAllText(file)) is { } root)
             {
                 cause = "\"name\" must be the name of the scene";
                 var description = As<JObject>(root, "an object")!;

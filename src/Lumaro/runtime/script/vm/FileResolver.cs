@@ -20,7 +20,7 @@ sealed class DefaultFileSystem : IFileSystem
 {
     public bool Exists(string path) => !string.IsNullOrWhiteSpace(path) && File.Exists(path);
 
-    public byte[] ReadAllBytes(string path) => File.ReadAllBytes(path);
+    public byte[] ReadAllBytes(string path) => RegularFile.ReadAllBytes(path);
 }
 
 /// <summary>Takes a file from the first search path that holds it.</summary>
@@ -52,7 +52,7 @@ sealed class FileResolver(IFileSystem fileSystem, Func<string, string, string>? 
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            Log.Warning(failure.Message);
+            Log.Warning(failure is NotRegularFileException ? $"{found}: {failure.Message}." : failure.Message);
             return (found, null);
         }
     }

@@ -1,0 +1,70 @@
+using System.Diagnostics;
+
+namespace Lumaro.Player.Tests;
+
+/// <summary>Content files that never answer: a FIFO in place of one, or a regular file whose opening the kernel holds up.</summary>
+public sealed class UnansweringFileTests : PlayerTest
+{
+    [Theory]
+    [InlineData("showroom", "10001/scenedesc.json", 1)]
+    [InlineData("showroom", "10001/textures/stage.png", 1)]
+    [InlineData("showroom", "10001/models/robot.glb", 1)]
+    [InlineData("showroom", "10001/scripts/robot.js", 1)]
+    [InlineData("showroom", "10002/simulation.json", 0)]
+    [InlineData("venue", "10002/walk.json", 0)]
+    [InlineData("venue", "10008/levels.json", 0)]
+    [InlineData("venue", "10008/1/geojson.json", 0)]
+    [InlineData("venue", "10009/walkways.json", 0)]
+    public void AFifoInPlaceOfAContentFileIsRefusedInOneSentence(string sample, string file, int exitCode)
+    {
+        ContentMutation.Copy(Repository.PathOf($"samples/{sample}"), Files[sample]);
+        if (file.EndsWith("walk.json", StringComparison.Ordinal))
+        {
+            var scenario = Files[$"{sample}/10002/simulation.json"];
+            File.WriteAllText(scenario, File.ReadAllText(scenario).Replace("\"camera\": {", "\"camera\": { \"trajectory\": \"walk.json\","));
+        }
+        using var fifo = new Fifo(Files[$"{sample}/{file}"]);
+
+        var player = PlayHeadless(sample, "--fixed-fps", "30", "--frames", "10");
+
+        Assert.True(player.ExitCode == exitCode, player.ToString());
+        // Named as the content names it, with the file that names it, or on its own.
+        Assert.Contains(player.Errors, line => line.Contains(Path.GetFileName(file)) && line.Contains("it is not a regular file."));
+    }
+
+    [Theory]
+    // Read on a worker, which the frame waits for: the orderly exit gives the load up and runs in full.
+    [InlineData("10001/textures/stage.png", "assetBundleInfo", true)]
+    // Read in the frame itself, which cannot be given up: the program exits without its orderly exit.
+    [InlineData("10001/scenedesc.json", "localPath", false)]
+    public void TheFirstSignalEndsARunWhoseLoadDoesNotEnd(string file, string startOfLoad, bool isOrderly)
+    {
+        ContentMutation.Copy(Repository.PathOf("samples/showroom"), Files["showroom"]);
+        // Python holds a lease on that one regular file, so that opening it waits, as on a network disk gone quiet,
+        // until the kernel ends the lease after most of a minute.
+        using var lease = Process.Start(new ProcessStartInfo(
+            "python3", [Repository.PathOf("tests/Lumaro.Player.Tests/player/lease.py"), Files[$"showroom/{file}"]])
+        {
+            RedirectStandardOutput = true,
+        })!;
+        Assert.Equal("held", lease.StandardOutput.ReadLine());
+        try
+        {
+            var player = PlayHeadless("showroom", "--fixed-fps", "30");
+            player.WaitFor(startOfLoad);
+            player.Signal("TERM");
+
+            Assert.True(player.ExitCode == 143, player.ToString());
+            // The file never answered: the kernel is still breaking the lease, which the program did not wait out.
+            Assert.Contains(File.ReadLines("/proc/locks"),
+                line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries) is [_, "LEASE", "BREAKING", _, var holder, ..] &&
+                        holder == $"{lease.Id}");
+            Assert.Equal(isOrderly, player.Output.Contains("Engine_LSGameManager_ On Destroy"));
+            Assert.Equal(isOrderly, !player.Errors.Contains("A load has not ended, so the program exits without waiting for it."));
+        }
+        finally
+        {
+            lease.Kill();
+        }
+    }
+}
