@@ -32,8 +32,9 @@ sealed class BundleField
 
     // The player has reflection interpret its calls, which spares start-up a compiled stub for each member that a bundle
     // sets once or twice. A property that content sets or copies this often gets typed delegates instead: they take some
-    // compiling to make, and are as fast as ordinary calls from then on.
-    const int UsesBeforeDelegates = 64;
+    // compiling to make, which pays only once an interpreted call's fraction of a microsecond has added up, and are as fast
+    // as ordinary calls from then on. A scene's own start stays below it.
+    const int UsesBeforeDelegates = 1024;
 
     static readonly ConcurrentDictionary<Type, BundleField[]> ByType = [];
 

@@ -107,7 +107,7 @@ public class BundleTests : EngineTest
             """));
         var template = (SceneNode)bundle.LoadAsset("t", typeof(SceneNode))!;
 
-        var copies = Enumerable.Range(0, 100).Select(_ => EngineObject.Instantiate(template)).ToList();
+        var copies = Enumerable.Range(0, 1100).Select(_ => EngineObject.Instantiate(template)).ToList();
         Assert.All(copies.Prepend(template), node => Assert.Equal(Held(template), Held(node)));
         Assert.All(copies, copy => Assert.Same(copy.Transform.Find("c"), copy.GetComponent<Probe>()!.Target));
         Assert.NotSame(template.GetComponent<Probe>()!.Numbers, copies[^1].GetComponent<Probe>()!.Numbers);
