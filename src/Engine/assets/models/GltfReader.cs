@@ -41,12 +41,9 @@ sealed class GltfReader
         var ownFolder = Path.GetDirectoryName(path)!;
         var context = ReadContext.Create(name => ReadFile(Uri.UnescapeDataString(name)));
         context.Validation = ValidationMode.TryFix;
-        using var file = RegularFile.OpenRead(path);
-        var contents = new MemoryStream();
-        file.CopyTo(contents);
-        GltfOutline.Check(contents.GetBuffer().AsSpan(0, (int)contents.Length));
-        contents.Position = 0;
-        return context.ReadSchema2(contents);
+        var contents = RegularFile.ReadAllBytes(path);
+        GltfOutline.Check(contents);
+        return context.ReadSchema2(new MemoryStream(contents));
 
         byte[] ReadFile(string name) => SafePath.Within(folder ?? ownFolder, Path.Combine(ownFolder, name)) switch
         {
@@ -77,13 +74,18 @@ sealed class GltfReader
     {
         var reader = new GltfReader();
         var scene = file.DefaultScene ?? file.LogicalScenes.FirstOrDefault();
-        // Asking each node for its parent searches all the others, so the roots are found from the children instead.
-        var children = file.LogicalNodes.SelectMany(node => node.VisualChildren).ToHashSet();
-        reader.Place(scene?.VisualChildren ?? file.LogicalNodes.Where(node => !children.Contains(node)), "", -1, depth: 0);
+        reader.Place(scene?.VisualChildren ?? Roots(file), "", -1, depth: 0);
         foreach (var node in reader.order.Where(node => node.Mesh is not null))
             reader.shapes.TryAdd((node.Mesh, node.Skin), GltfMesh.Build(node.Mesh, node.Skin));
         reader.clips = [.. file.LogicalAnimations.Select(reader.ToClip)];
         return reader;
+    }
+
+    // Asking each node for its parent searches all the others, so the roots are found from the children instead.
+    static IEnumerable<Node> Roots(ModelRoot file)
+    {
+        var children = file.LogicalNodes.SelectMany(node => node.VisualChildren).ToHashSet();
+        return file.LogicalNodes.Where(node => !children.Contains(node));
     }
 
     Model Make(string name) => new([.. order.Select(ToNode)], clips) { Name = name };
