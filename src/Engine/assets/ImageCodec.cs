@@ -11,26 +11,57 @@ public static unsafe class ImageCodec
     /// <exception cref="InvalidDataException">The bytes are not a whole picture, or it is too large for a texture.</exception>
     public static DecodedImage Decode(ReadOnlySpan<byte> file)
     {
-        using var data = SKData.CreateCopy(file);
-        using var codec = Open(data);
-        var (width, height) = (codec.Info.Width, codec.Info.Height);
-        var pixels = new Color32[width * height];
-        fixed (Color32* address = pixels)
-        {
-            if (codec.GetPixels(Layout(width, height), (nint)address) != SKCodecResult.Success)
-                throw new InvalidDataException("the picture is damaged or cut short");
-        }
-        FlipRows(pixels, width);
-        return new(width, height, pixels);
+        using var picture = Open(file);
+        return picture.Decode();
     }
 
-    /// <summary>The width and height that the picture's header gives, which takes no decoding.</summary>
+    /// <summary>Reads the picture's header, which gives its size with no decoding yet.</summary>
     /// <exception cref="InvalidDataException">The bytes are not a PNG or JPEG, or it is too large for a texture.</exception>
-    public static (int Width, int Height) Measure(ReadOnlySpan<byte> file)
+    public static EncodedPicture Open(ReadOnlySpan<byte> file)
     {
-        using var data = SKData.CreateCopy(file);
-        using var codec = Open(data);
-        return (codec.Info.Width, codec.Info.Height);
+        var data = SKData.CreateCopy(file);
+        try
+        {
+            return new(data, Open(data));
+        }
+        catch
+        {
+            data.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>A picture whose header has been read, to be decoded once.</summary>
+    public sealed class EncodedPicture : IDisposable
+    {
+        readonly SKData data;
+        readonly SKCodec codec;
+
+        internal EncodedPicture(SKData data, SKCodec codec) => (this.data, this.codec) = (data, codec);
+
+        public int Width => codec.Info.Width;
+
+        public int Height => codec.Info.Height;
+
+        /// <exception cref="InvalidDataException">The picture is damaged or cut short.</exception>
+        public DecodedImage Decode()
+        {
+            var (width, height) = (Width, Height);
+            var pixels = new Color32[width * height];
+            fixed (Color32* address = pixels)
+            {
+                if (codec.GetPixels(Layout(width, height), (nint)address) != SKCodecResult.Success)
+                    throw new InvalidDataException("the picture is damaged or cut short");
+            }
+            FlipRows(pixels, width);
+            return new(width, height, pixels);
+        }
+
+        public void Dispose()
+        {
+            codec.Dispose();
+            data.Dispose();
+        }
     }
 
     public static byte[] EncodePng(ReadOnlySpan<Color32> pixels, int width, int height, bool opaque) =>

@@ -52,13 +52,12 @@ sealed class PicturePrefetch
 
     static async Task<DecodedImage> Decode(string path, PixelBudget.Turn turn)
     {
-        byte[] file;
+        ImageCodec.EncodedPicture picture;
         try
         {
-            file = RegularFile.ReadAllBytes(path);
             // The header tells the size, so that a damaged file that claims a huge one waits its turn before it is decoded.
-            var (width, height) = ImageCodec.Measure(file);
-            turn.Ask((long)width * height * 4);
+            picture = ImageCodec.Open(RegularFile.ReadAllBytes(path));
+            turn.Ask((long)picture.Width * picture.Height * 4);
         }
         catch
         {
@@ -66,7 +65,8 @@ sealed class PicturePrefetch
             throw;
         }
 
+        using (picture)
         using (await turn.Taken())
-            return ImageCodec.Decode(file);
+            return picture.Decode();
     }
 }
