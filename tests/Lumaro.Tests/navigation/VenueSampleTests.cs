@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Lumaro.Player;
 using Lumaro.Runtime;
 
@@ -13,7 +14,12 @@ public sealed class VenueSampleTests : ScriptTest
             .SelectMany(folder => Directory.GetFiles(folder, "*", SearchOption.AllDirectories));
         foreach (var file in files)
             Files.Write(Path.GetRelativePath(samples, file), File.ReadAllBytes(file));
-        Files.Write("venue/10002/simulation.json", "{ camera: { trajectory: 'walk.json' } }");
+        // The walk is what the sample's own hint offers; follow it as a content author would, where it stands.
+        const string scenario = "venue/10002/simulation.json";
+        var written = File.ReadAllText(Files[scenario]);
+        var hinted = Regex.Replace(written, @"// Add (""trajectory"": ""walk.json""),? .*", "$1,");
+        Assert.NotEqual(written, hinted);
+        Files.Write(scenario, hinted);
 
         LumaroAPPNativeAPI.Module.UseExports(typeof(HostExports));
         DesktopHost.Instance.Content = StartConfiguration.Read(Files["venue"]);
