@@ -4,9 +4,10 @@ using SharpGLTF.Schema2;
 namespace Engine;
 
 /// <summary>
-/// Checks the node tree of a glTF file from its JSON alone, before the parser sees the file. The parser's own check of the
-/// tree recurses once a level, so a long chain of nodes overflows the stack, and its checks take time by the square of
-/// the number of nodes; this one takes a loop over the nodes and refuses a tree that would be too deep or too large.
+/// Checks the node tree and the skins of a glTF file from its JSON alone, before the parser sees the file. The parser's own
+/// check of the tree recurses once a level, so a long chain of nodes overflows the stack, and its checks of the tree and of
+/// the skins take time by the square of the number of nodes; this one takes a loop over the nodes and refuses a model that
+/// would be too deep or too large for them.
 /// </summary>
 static class GltfOutline
 {
@@ -15,6 +16,12 @@ static class GltfOutline
 
     /// <summary>Nodes in a file, which keeps the parser's checks, that grow by the square of the number, within a second.</summary>
     public const int MaxNodes = 10_000;
+
+    /// <summary>
+    /// The levels of all skins' joints times the nodes. The parser checks each joint by finding every node above it with a
+    /// search of all the nodes, so this keeps that check, and its walk of a skin's skeleton for each joint, to about a second.
+    /// </summary>
+    public const long MaxJointWork = 50_000_000;
 
     /// <summary>Leaves a file whose JSON cannot be found or read to the parser, which says what is wrong with it.</summary>
     /// <exception cref="InvalidDataException">The nodes do not form a tree, or one that the engine takes, or the JSON gives a
@@ -33,18 +40,19 @@ static class GltfOutline
             return;
         }
 
-        List<List<int>>? children;
+        Outline? outline;
         try
         {
-            children = Read(json.Span);
+            outline = Read(json.Span);
         }
         catch (JsonException)
         {
             return;
         }
-        if (children is null)
+        if (outline is null)
             return;
 
+        var (children, skins) = outline;
         var count = children.Count;
         var parents = new int[count];
         Array.Fill(parents, -1);
@@ -86,24 +94,37 @@ static class GltfOutline
             throw new InvalidDataException("its nodes do not form a tree, for one of them is its own ancestor");
         if (count > MaxNodes)
             throw new InvalidDataException($"it has {count} nodes, more than the {MaxNodes} that a model may have");
+
+        // A joint counts its own level and each one above it, as many as the searches that the parser makes for it.
+        var levels = skins.Sum(joints => joints.Where(joint => joint >= 0 && joint < count).Sum(joint => depths[joint] + 1L));
+        if (levels * count > MaxJointWork)
+        {
+            throw new InvalidDataException($"its skins' joints lie {levels} levels deep in all, " +
+                $"more than the {MaxJointWork / count} that a model of {count} nodes may have");
+        }
     }
 
-    /// <summary>The children of each node, or null when the file is not a JSON object.</summary>
-    static List<List<int>>? Read(ReadOnlySpan<byte> json)
+    /// <summary>The children of each node and the joints of each skin.</summary>
+    sealed record Outline(List<List<int>> Children, List<List<int>> Skins);
+
+    /// <summary>The outline of the file, or null when it is not a JSON object.</summary>
+    static Outline? Read(ReadOnlySpan<byte> json)
     {
         var reader = new Utf8JsonReader(json);
         if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
             return null;
 
-        List<List<int>>? children = null;
+        List<List<int>>? children = null, skins = null;
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
             if (reader.ValueTextEquals("nodes"u8))
                 children = Once(children, "nodes", ReadList(ref reader, "children"));
+            else if (reader.ValueTextEquals("skins"u8))
+                skins = Once(skins, "skins", ReadList(ref reader, "joints"));
             else
                 reader.Skip();
         }
-        return children ?? [];
+        return new(children ?? [], skins ?? []);
     }
 
     /// <summary>For each object of the array that follows, the numbers in its member of that name.</summary>
