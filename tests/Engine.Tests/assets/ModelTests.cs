@@ -125,56 +125,98 @@ public class ModelTests : EngineTest
     [Theory]
     [InlineData("chain", 10_000, ".gltf", "its nodes are nested more than 200 levels deep")]
     [InlineData("chain", 202, ".glb", "its nodes are nested more than 200 levels deep")]
+    [InlineData("chain", 202, ".glb, BIN first", "its nodes are nested more than 200 levels deep")]
+    [InlineData("chain, then more nodes", 202, ".gltf", "it gives \"nodes\" twice in one object")]
+    [InlineData("children given twice", 3, ".gltf", "it gives \"children\" twice in one object")]
+    [InlineData("skins given twice", 3, ".gltf", "it gives \"skins\" twice in one object")]
     [InlineData("roots", 10_001, ".gltf", "it has 10001 nodes, more than the 10000 that a model may have")]
     [InlineData("roots", 10_001, ".glb", "it has 10001 nodes, more than the 10000 that a model may have")]
+    [InlineData("roots", 10_001, ".glb, BIN first", "it has 10001 nodes, more than the 10000 that a model may have")]
     [InlineData("loop", 4, ".gltf", "its nodes do not form a tree, for one of them is its own ancestor")]
     [InlineData("shared", 3, ".gltf", "its nodes do not form a tree, for one of them has two parents")]
-    public void ANodeTreeTooDeepTooLargeOrTangledIsRefusedInOneSentence(string shape, int count, string extension, string reason)
+    [InlineData("skinned chains", 6, ".gltf",
+        "its skins' joints lie 120594 levels deep in all, more than the 41841 that a model of 1195 nodes may have")]
+    public void ANodeTreeTooDeepTooLargeOrTangledIsRefusedInOneSentence(string shape, int count, string form, string reason)
     {
-        WriteModel($"tree{extension}", shape, count);
-        var bundle = WriteBundle($"{{ name: 'Tree', model: 'tree{extension}' }}");
+        var name = $"tree{form.Split(',')[0]}";
+        WriteModel(name, shape, count, binaryFirst: form.EndsWith("BIN first", StringComparison.Ordinal));
+        var bundle = WriteBundle($"{{ name: 'Tree', model: '{name}' }}");
 
         var error = Assert.Throws<BundleException>(() => Bundle.Load(bundle));
-        Assert.EndsWith($"model: \"tree{extension}\" cannot be read: {reason}.", error.Message);
+        Assert.EndsWith($"model: \"{name}\" cannot be read: {reason}.", error.Message);
     }
 
     [Theory]
     [InlineData("chain", 201)]
     [InlineData("roots", 10_000)]
+    [InlineData("skinned chains", 3)]
     public void ATreeAtTheLimitsLoadsInOrder(string shape, int count)
     {
         var model = Model.Load(WriteModel("tree.gltf", shape, count));
-        Assert.Equal(count, model.Nodes.Count);
+        Assert.Equal(shape == "skinned chains" ? count * ChainLength + 1 : count, model.Nodes.Count);
         Assert.All(model.Nodes.Select((node, index) => (node, index)), pair =>
-            Assert.Equal(($"Node {pair.index}", shape == "chain" ? pair.index - 1 : -1), (pair.node.Name, pair.node.Parent)));
+        {
+            var parent = shape switch
+            {
+                "roots" => -1,
+                "skinned chains" when pair.index % ChainLength == 1 => 0,
+                _ => pair.index - 1,
+            };
+            Assert.Equal(($"Node {pair.index}", parent), (pair.node.Name, pair.node.Parent));
+        });
     }
 
-    /// <summary>Nodes with no names in one chain, side by side, a root beside a loop of the others, or two sharing a child.</summary>
-    string WriteModel(string name, string shape, int count)
+    /// <summary>Levels of each chain below the root that carries the skinned chains.</summary>
+    const int ChainLength = 199;
+
+    /// <summary>
+    /// Nodes with no names in one chain, side by side, a root beside a loop of the others, or two sharing a child; or a root
+    /// over that many chains, all of whose nodes are the joints of a skin.
+    /// </summary>
+    string WriteModel(string name, string shape, int count, bool binaryFirst = false)
     {
-        var nodes = Enumerable.Range(0, count).Select(node => shape switch
+        var all = shape == "skinned chains" ? count * ChainLength + 1 : count;
+        var heads = Enumerable.Range(0, count).Select(chain => chain * ChainLength + 1);
+        var nodes = Enumerable.Range(0, all).Select(node => shape switch
         {
-            "chain" when node < count - 1 => $"{{ \"children\": [{node + 1}] }}",
+            "chain" or "chain, then more nodes" or "skins given twice" when node < count - 1 => $"{{ \"children\": [{node + 1}] }}",
             "loop" when node > 0 => $"{{ \"children\": [{node % (count - 1) + 1}] }}",
             "shared" when node < 2 => "{ \"children\": [2] }",
+            "children given twice" when node == 0 => "{ \"children\": [1], \"children\": [2] }",
+            "skinned chains" when node == 0 => $"{{ \"children\": [{string.Join(", ", heads)}] }}",
+            "skinned chains" when node % ChainLength != 0 => $"{{ \"children\": [{node + 1}] }}",
             _ => "{}",
         });
         int[] roots = shape switch { "roots" => [.. Enumerable.Range(0, count)], "shared" => [0, 1], _ => [0] };
+        var more = shape switch
+        {
+            "chain, then more nodes" => """, "nodes": [{}]""",
+            "skins given twice" => """, "skins": [ { "joints": [1] } ], "skins": [ { "joints": [2] } ]""",
+            "skinned chains" => $$""", "skins": [ { "joints": [{{string.Join(", ", Enumerable.Range(1, all - 1))}}] } ]""",
+            _ => "",
+        };
         var json = $$"""
             { "asset": { "version": "2.0" }, "scene": 0, "scenes": [ { "nodes": [{{string.Join(", ", roots)}}] } ],
-              "nodes": [{{string.Join(", ", nodes)}}] }
+              "nodes": [{{string.Join(", ", nodes)}}]{{more}} }
             """;
         if (!name.EndsWith(".glb", StringComparison.Ordinal))
             return Files.Write(name, json);
 
-        // A binary file is its header and one chunk of JSON, padded to four bytes.
+        // A binary file is its header and a chunk of JSON, padded to four bytes, with a chunk of data before it or none.
         var text = System.Text.Encoding.ASCII.GetBytes(json.PadRight((json.Length + 3) / 4 * 4));
+        var data = binaryFirst ? new byte[8] : [];
         using var file = new MemoryStream();
         using (var writer = new BinaryWriter(file))
         {
             writer.Write("glTF"u8);
             writer.Write(2);
-            writer.Write(20 + text.Length);
+            writer.Write(20 + text.Length + (data.Length > 0 ? 8 + data.Length : 0));
+            if (data.Length > 0)
+            {
+                writer.Write(data.Length);
+                writer.Write("BIN\0"u8);
+                writer.Write(data);
+            }
             writer.Write(text.Length);
             writer.Write("JSON"u8);
             writer.Write(text);

@@ -1,22 +1,51 @@
+using System.Text;
+
 namespace Lumaro.Player.Tests;
 
 /// <summary>Assets made to exhaust the program, which must end the load in one sentence and no more than it costs.</summary>
 public sealed class HostileAssetRunTests : PlayerTest
 {
-    [Fact]
-    public void AModelOfOneLongChainOfNodesEndsTheLoadInOneSentence()
+    [Theory]
+    [InlineData("chain.gltf")]
+    [InlineData("chain, then more nodes.gltf")]
+    [InlineData("chain, BIN first.glb")]
+    public void AModelOfOneLongChainOfNodesEndsTheLoadInOneSentence(string name)
     {
-        // 100,000 nodes, each the child of the one before, in 2 MB.
+        // 100,000 nodes, each the child of the one before, in 2 MB; then a second list of nodes, or in a binary file whose
+        // chunk of data comes before the JSON.
         const int Count = 100_000;
         var nodes = string.Join(", ", Enumerable.Range(0, Count).Select(node => node < Count - 1 ? $"{{ \"children\": [{node + 1}] }}" : "{}"));
-        Files.Write("content/10001/chain.gltf",
-            $$"""{ "asset": { "version": "2.0" }, "scenes": [ { "nodes": [0] } ], "nodes": [{{nodes}}] }""");
-        Files.WriteContent($"{ContentFolder.MainCamera}, {{ name: 'Chain', model: 'chain.gltf' }}");
+        var more = name.Contains("more nodes", StringComparison.Ordinal) ? """, "nodes": [{}]""" : "";
+        var json = $$"""{ "asset": { "version": "2.0" }, "scenes": [ { "nodes": [0] } ], "nodes": [{{nodes}}]{{more}} }""";
+        var binary = name.EndsWith(".glb", StringComparison.Ordinal);
+        Files.Write($"content/10001/{name}", binary ? BinaryFirst(json) : Encoding.UTF8.GetBytes(json));
+        Files.WriteContent($"{ContentFolder.MainCamera}, {{ name: 'Chain', model: '{name}' }}");
 
         var player = PlayHeadless("content", "--fixed-fps", "30", "--frames", "1");
         Assert.True(player.ExitCode == 1, $"{player}");
         var error = Assert.Single(player.Errors);
-        Assert.Contains("\"chain.gltf\" cannot be read: its nodes are nested more than 200 levels deep.", error);
+        var reason = more == "" ? "its nodes are nested more than 200 levels deep" : "it gives \"nodes\" twice in one object";
+        Assert.Contains($"\"{name}\" cannot be read: {reason}.", error);
+
+        // A binary file of a chunk of data, then the JSON padded to four bytes.
+        static byte[] BinaryFirst(string json)
+        {
+            var text = Encoding.UTF8.GetBytes(json.PadRight((json.Length + 3) / 4 * 4));
+            using var file = new MemoryStream();
+            using (var writer = new BinaryWriter(file))
+            {
+                writer.Write("glTF"u8);
+                writer.Write(2);
+                writer.Write(12 + 16 + 8 + text.Length);
+                writer.Write(8);
+                writer.Write("BIN\0"u8);
+                writer.Write(new byte[8]);
+                writer.Write(text.Length);
+                writer.Write("JSON"u8);
+                writer.Write(text);
+            }
+            return file.ToArray();
+        }
     }
 
     [Fact]

@@ -1,12 +1,13 @@
-using System.Buffers.Binary;
 using System.Text.Json;
+using SharpGLTF.Schema2;
 
 namespace Engine;
 
 /// <summary>
-/// Checks the node tree of a glTF file from its JSON alone, before the parser sees the file. The parser's own check of the
-/// tree recurses once a level, so a long chain of nodes overflows the stack, and its checks take time by the square of
-/// the number of nodes; this one takes a loop over the nodes and refuses a tree that would be too deep or too large.
+/// Checks the node tree and the skins of a glTF file from its JSON alone, before the parser sees the file. The parser's own
+/// check of the tree recurses once a level, so a long chain of nodes overflows the stack, and its checks of the tree and of
+/// the skins take time by the square of the number of nodes; this one takes a loop over the nodes and refuses a model that
+/// would be too deep or too large for them.
 /// </summary>
 static class GltfOutline
 {
@@ -16,24 +17,42 @@ static class GltfOutline
     /// <summary>Nodes in a file, which keeps the parser's checks, that grow by the square of the number, within a second.</summary>
     public const int MaxNodes = 10_000;
 
-    const uint BinaryMagic = 0x46546C67, JsonChunk = 0x4E4F534A;
+    /// <summary>
+    /// The levels of all skins' joints times the nodes. The parser checks each joint by finding every node above it with a
+    /// search of all the nodes, so this keeps that check, and its walk of a skin's skeleton for each joint, to about a second.
+    /// </summary>
+    public const long MaxJointWork = 50_000_000;
 
     /// <summary>Leaves a file whose JSON cannot be found or read to the parser, which says what is wrong with it.</summary>
-    /// <exception cref="InvalidDataException">The nodes do not form a tree, or one that the engine takes.</exception>
-    public static void Check(ReadOnlySpan<byte> file)
+    /// <exception cref="InvalidDataException">The nodes do not form a tree, or one that the engine takes, or the JSON gives a
+    /// member that this reads twice.</exception>
+    public static void Check(byte[] file)
     {
-        List<List<int>>? children;
+        // The parser's own search for the JSON, so that this reads the same text, or the same chunk wherever it lies.
+        ReadOnlyMemory<byte> json;
         try
         {
-            children = ReadChildren(Json(file));
+            json = ReadContext.ReadJsonBytes(new MemoryStream(file, writable: false));
+        }
+        catch (Exception)
+        {
+            // The parser meets the same fault when it reads the file, and names it.
+            return;
+        }
+
+        Outline? outline;
+        try
+        {
+            outline = Read(json.Span);
         }
         catch (JsonException)
         {
             return;
         }
-        if (children is null)
+        if (outline is null)
             return;
 
+        var (children, skins) = outline;
         var count = children.Count;
         var parents = new int[count];
         Array.Fill(parents, -1);
@@ -75,71 +94,94 @@ static class GltfOutline
             throw new InvalidDataException("its nodes do not form a tree, for one of them is its own ancestor");
         if (count > MaxNodes)
             throw new InvalidDataException($"it has {count} nodes, more than the {MaxNodes} that a model may have");
+
+        // A joint counts its own level and each one above it, as many as the searches that the parser makes for it.
+        var levels = skins.Sum(joints => joints.Where(joint => joint >= 0 && joint < count).Sum(joint => depths[joint] + 1L));
+        if (levels * count > MaxJointWork)
+        {
+            throw new InvalidDataException($"its skins' joints lie {levels} levels deep in all, " +
+                $"more than the {MaxJointWork / count} that a model of {count} nodes may have");
+        }
     }
 
-    /// <summary>The JSON of a text file, or of the first chunk of a binary one; empty when there is none.</summary>
-    static ReadOnlySpan<byte> Json(ReadOnlySpan<byte> file)
-    {
-        if (file.Length < 4 || BinaryPrimitives.ReadUInt32LittleEndian(file) != BinaryMagic)
-            return file.StartsWith("\uFEFF"u8) ? file[3..] : file;
-        if (file.Length < 20 || BinaryPrimitives.ReadUInt32LittleEndian(file[16..]) != JsonChunk)
-            return [];
-        var length = BinaryPrimitives.ReadUInt32LittleEndian(file[12..]);
-        return length <= (uint)(file.Length - 20) ? file.Slice(20, (int)length) : [];
-    }
+    /// <summary>The children of each node and the joints of each skin.</summary>
+    sealed record Outline(List<List<int>> Children, List<List<int>> Skins);
 
-    /// <summary>The children of each node, or null when the file is not a JSON object.</summary>
-    static List<List<int>>? ReadChildren(ReadOnlySpan<byte> json)
+    /// <summary>The outline of the file, or null when it is not a JSON object.</summary>
+    static Outline? Read(ReadOnlySpan<byte> json)
     {
-        if (json.IsEmpty)
-            return null;
         var reader = new Utf8JsonReader(json);
         if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
             return null;
 
-        var children = new List<List<int>>();
+        List<List<int>>? children = null, skins = null;
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
-            var isNodes = reader.ValueTextEquals("nodes"u8);
-            reader.Read();
-            if (!isNodes || reader.TokenType != JsonTokenType.StartArray)
-            {
+            if (reader.ValueTextEquals("nodes"u8))
+                children = Once(children, "nodes", ReadList(ref reader, "children"));
+            else if (reader.ValueTextEquals("skins"u8))
+                skins = Once(skins, "skins", ReadList(ref reader, "joints"));
+            else
                 reader.Skip();
-                continue;
-            }
-            // A key given twice counts as its last value does for the parser.
-            children.Clear();
-            while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
-                children.Add(ReadNode(ref reader));
         }
-        return children;
+        return new(children ?? [], skins ?? []);
     }
 
-    static List<int> ReadNode(ref Utf8JsonReader reader)
+    /// <summary>For each object of the array that follows, the numbers in its member of that name.</summary>
+    static List<List<int>> ReadList(ref Utf8JsonReader reader, string member)
     {
-        var children = new List<int>();
+        var items = new List<List<int>>();
+        reader.Read();
+        if (reader.TokenType != JsonTokenType.StartArray)
+        {
+            reader.Skip();
+            return items;
+        }
+        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+            items.Add(ReadNumbers(ref reader, member));
+        return items;
+    }
+
+    static List<int> ReadNumbers(ref Utf8JsonReader reader, string member)
+    {
+        List<int>? numbers = null;
         if (reader.TokenType != JsonTokenType.StartObject)
         {
             reader.Skip();
-            return children;
+            return [];
         }
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
-            var isChildren = reader.ValueTextEquals("children"u8);
+            var isMember = reader.ValueTextEquals(member);
             reader.Read();
-            if (!isChildren || reader.TokenType != JsonTokenType.StartArray)
+            if (!isMember)
             {
                 reader.Skip();
                 continue;
             }
-            while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+            var found = new List<int>();
+            if (reader.TokenType == JsonTokenType.StartArray)
             {
-                if (reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out var child))
-                    children.Add(child);
-                else
-                    reader.Skip();
+                while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
+                {
+                    if (reader.TokenType == JsonTokenType.Number && reader.TryGetInt32(out var number))
+                        found.Add(number);
+                    else
+                        reader.Skip();
+                }
             }
+            else
+            {
+                reader.Skip();
+            }
+            numbers = Once(numbers, member, found);
         }
-        return children;
+        return numbers ?? [];
     }
+
+    // The parser joins the lists of a member given twice, where other readers keep the first or the last, so such a file
+    // is refused rather than read one way here and another there.
+    static T Once<T>(T? before, string member, T found) where T : class => before is null
+        ? found
+        : throw new InvalidDataException($"it gives \"{member}\" twice in one object");
 }
