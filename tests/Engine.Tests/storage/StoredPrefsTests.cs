@@ -79,6 +79,16 @@ public class StoredPrefsTests : EngineTest
         Assert.Contains("is corrupt and has been set aside as preferences.json.corrupt", Assert.Single(Logged.Entries).Message);
     }
 
+    /// <summary>An editor may have added the mark that the program itself never writes.</summary>
+    [Fact]
+    public void AFileWithAByteOrderMarkIsReadWhole()
+    {
+        Files.Write("data/preferences.json", "\uFEFF{ \"name\": { \"Text\": \"café 你好\" } }");
+
+        Assert.Equal("café 你好", StoredPrefs.GetString("name"));
+        Assert.Empty(Logged.Entries);
+    }
+
     [Fact]
     public void AFileTooLargeToReadIsSetAsideUnread()
     {
