@@ -66,7 +66,8 @@ public static partial class Drafts
         };
         foreach (var file in Directory.EnumerateFiles(folder, "*.tmp", options))
         {
-            if (!DraftName().IsMatch(file))
+            // Only a regular file can be a draft, and opening a FIFO or a device may wait for ever or do something to it.
+            if (!DraftName().IsMatch(file) || !RegularFile.Exists(file))
                 continue;
             try
             {
@@ -89,24 +90,28 @@ public static partial class Drafts
         return cleared;
     }
 
-    /// <summary>The draft, locked, or null when a writer holds it or it has gone meanwhile.</summary>
-    static SafeFileHandle? TakeUnwritten(string draft)
+    /// <summary>
+    /// The draft, locked, or null when a writer holds it, it has gone meanwhile, or something that is not a regular file has
+    /// taken its place.
+    /// </summary>
+    static FileStream? TakeUnwritten(string draft)
     {
-        SafeFileHandle handle;
+        FileStream stream;
         try
         {
-            handle = File.OpenHandle(draft, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            stream = OperatingSystem.IsWindows()
+                ? new FileStream(draft, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete)
+                : RegularFile.OpenRead(draft);
         }
-        // The runtime takes a shared lock of its own as it opens, which a writer's lock refuses.
-        catch (IOException exception) when (exception.HResult == WouldBlock || exception is FileNotFoundException)
+        catch (IOException exception) when (exception is FileNotFoundException or NotRegularFileException)
         {
             return null;
         }
-        if (OperatingSystem.IsWindows() || FLock(handle, LockExclusive | LockNonBlocking) == 0)
-            return handle;
+        if (OperatingSystem.IsWindows() || FLock(stream.SafeFileHandle, LockExclusive | LockNonBlocking) == 0)
+            return stream;
         // A writer may hold the lock shared, as earlier versions of this program did.
         var error = Marshal.GetLastPInvokeError();
-        handle.Dispose();
+        stream.Dispose();
         return error == WouldBlock ? null : throw new IOException(Marshal.GetPInvokeErrorMessage(error), error);
     }
 

@@ -15,7 +15,7 @@ public static partial class RegularFile
 
     // The same numbers on every Linux architecture that .NET runs on.
     const int ReadOnly = 0, NoControllingTerminal = 0x100, NonBlocking = 0x800, CloseOnExec = 0x80000;
-    const int EmptyPath = 0x1000;
+    const int CurrentFolder = -100, EmptyPath = 0x1000, NoFollow = 0x100;
     const uint TypeWanted = 0x1;
     const int ModeOffset = 28, ModeOfType = 0xF000, ModeOfRegularFile = 0x8000;
     const int NoSuchFile = 2, NoSuchFolder = 20, NoAccess = 13, NoPermission = 1, WouldWait = 11;
@@ -54,6 +54,15 @@ public static partial class RegularFile
         }
     }
 
+    /// <summary>Whether a regular file is at the path, found without opening it or following a link.</summary>
+    public static unsafe bool Exists(string path)
+    {
+        if (!OperatingSystem.IsLinux())
+            return File.Exists(path);
+        var status = stackalloc byte[256];
+        return Status(CurrentFolder, path, NoFollow, TypeWanted, status) == 0 && IsRegularMode(status);
+    }
+
     /// <inheritdoc cref="OpenRead"/>
     public static byte[] ReadAllBytes(string path)
     {
@@ -79,8 +88,10 @@ public static partial class RegularFile
         var status = stackalloc byte[256];
         if (Status(descriptor, "", EmptyPath, TypeWanted, status) != 0)
             throw new IOException(Marshal.GetPInvokeErrorMessage(Marshal.GetLastPInvokeError()));
-        return (*(ushort*)(status + ModeOffset) & ModeOfType) == ModeOfRegularFile;
+        return IsRegularMode(status);
     }
+
+    static unsafe bool IsRegularMode(byte* status) => (*(ushort*)(status + ModeOffset) & ModeOfType) == ModeOfRegularFile;
 
     static Exception Failure(int error, string path) => error switch
     {

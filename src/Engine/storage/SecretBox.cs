@@ -44,7 +44,25 @@ sealed class SecretBox(string keyFile)
         }
     }
 
-    byte[]? ReadKey() => File.Exists(keyFile) && File.ReadAllBytes(keyFile) is { Length: KeySize } key ? key : null;
+    byte[]? ReadKey()
+    {
+        if (!File.Exists(keyFile))
+            return null;
+        try
+        {
+            using var file = RegularFile.OpenRead(keyFile);
+            // A file of any other length holds no key, so it need not be read, however large it is.
+            var key = new byte[KeySize];
+            return file.Length == KeySize && file.ReadAtLeast(key, KeySize, throwOnEndOfStream: false) == KeySize ? key : null;
+        }
+        catch (NotRegularFileException exception)
+        {
+            var aside = DamagedFile.SetAside(keyFile);
+            var trouble = $"cannot be read ({exception.Message})";
+            Log.Warning($"The key file {keyFile} {trouble} and has been set aside as {Path.GetFileName(aside)}.");
+            return null;
+        }
+    }
 
     byte[] CreateKey()
     {

@@ -134,16 +134,29 @@ public sealed class StoredPrefs
             return [];
         try
         {
-            var text = File.ReadAllText(FilePath);
+            var text = StoredJson.ReadText(FilePath);
             return StoredJson.HasBareControlCharacter(text) ? throw new JsonException()
                 : JsonConvert.DeserializeObject<Dictionary<string, Entry?>>(text, Format) ?? throw new JsonException();
         }
+        catch (FileTooLargeException)
+        {
+            return SetAside("is too large to read");
+        }
+        catch (NotRegularFileException exception)
+        {
+            return SetAside($"cannot be read ({exception.Message})");
+        }
         catch (Exception exception) when (exception is not (IOException or UnauthorizedAccessException))
         {
-            var aside = DamagedFile.SetAside(FilePath);
-            Log.Warning($"The preference file {FilePath} is corrupt and has been set aside as {Path.GetFileName(aside)}.");
-            return [];
+            return SetAside("is corrupt");
         }
+    }
+
+    static Dictionary<string, Entry?> SetAside(string trouble)
+    {
+        var aside = DamagedFile.SetAside(FilePath);
+        Log.Warning($"The preference file {FilePath} {trouble} and has been set aside as {Path.GetFileName(aside)}.");
+        return [];
     }
 
     sealed record Entry(int? Int = null, float? Float = null, string? Text = null, byte[]? Secret = null);

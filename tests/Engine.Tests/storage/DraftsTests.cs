@@ -82,6 +82,27 @@ public class DraftsTests : EngineTest
         Assert.True(File.Exists(elsewhere));
     }
 
+    /// <summary>
+    /// This program makes no FIFO, and opening one to read would wait for a writer for ever: one named like a draft is left
+    /// as it is, unopened.
+    /// </summary>
+    [Fact]
+    public void ClearingOpensNoDraftThatIsNotARegularFile()
+    {
+        var killedRun = DateTime.UtcNow.AddHours(-1);
+        var stale = Files.Write($"data/Images/p.png.{Hex}.tmp", "x");
+        using var fifo = new Fifo(Files[$"data/Images/q.png.{Hex}.tmp"]);
+        foreach (var draft in new[] { stale, fifo.Path })
+            File.SetLastWriteTimeUtc(draft, killedRun);
+        using var opens = new OpenWatch(fifo.Path);
+
+        Assert.Equal(1, Drafts.ClearStale(Files["data"]));
+
+        Assert.Equal([fifo.Path], Directory.GetFiles(Files["data/Images"]));
+        Assert.False(opens.SawAnOpen);
+        Assert.Empty(Logged.Entries);
+    }
+
     /// <summary>A Python process that locks the files as flock(2) does, and keeps them locked until it is killed.</summary>
     static Process Hold(params (string File, string Lock)[] drafts)
     {

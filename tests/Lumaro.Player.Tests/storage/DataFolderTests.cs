@@ -138,5 +138,33 @@ public sealed class DataFolderTests : PlayerTest
         Assert.False(File.Exists(Files[drafts[0]]));
     }
 
+    /// <summary>Opening a FIFO to read it waits for a writer for ever, and would hold up the start or a script's call.</summary>
+    [Fact]
+    public void FifosInTheDataFolderHoldNothingUpAndTheFirstSignalEndsTheRun()
+    {
+        const string Hex = "0123456789abcdef0123456789abcdef";
+        using var cache = new Fifo(Files["data/Cache/Cache.txt"]);
+        using var preferences = new Fifo(Files["data/preferences.json"]);
+        using var draft = new Fifo(Files[$"data/Images/p.png.{Hex}.tmp"]);
+        File.SetLastWriteTimeUtc(draft.Path, DateTime.UtcNow.AddHours(-1));
+        const string Reader = """
+            function Reader() {}
+            Reader.prototype.Start = function () { print('count: ' + Lumaro.StoredPrefs.GetInt('count', 5)); };
+            Reader;
+            """;
+
+        var player = PlayHeadless(Files.WriteScriptedContent(Reader), "--fixed-fps", "60");
+        player.WaitFor("count: 5");
+        player.Signal("TERM");
+
+        Assert.True(player.ExitCode == 143, player.ToString());
+        foreach (var (kind, fifo) in new[] { ("cache file", cache), ("preference file", preferences) })
+        {
+            Assert.Contains($"The {kind} {fifo.Path} cannot be read (it is not a regular file) and has been set aside as " +
+                $"{Path.GetFileName(fifo.Path)}.corrupt.", player.Errors);
+        }
+        Assert.True(File.Exists(draft.Path));
+    }
+
     static void Type(PlayerProcess player, string line) => player.Input.WriteLine(line);
 }

@@ -1,3 +1,4 @@
+using System.Text;
 using Lumaro.Net;
 using Lumaro.Runtime;
 
@@ -69,15 +70,21 @@ public sealed class CacheTests : RuntimeTest
     [InlineData("{\"normalEvents\":[{\"cid\":9,\"downloadPath\":\"p9\"\0\0\0\0\0\0\0\0\0\0\0\0,\"downloadPath\":\"p10\"}]}")]
     [InlineData("{\"normalEvents\":[{\"cid\":7,\"downloadPath\":\"Product/\0/7\"}]}")]
     [InlineData("{\"normalEvents\":[{\"cid\":7,\"name\":\"two\nlines\"}]}")]
+    // Bytes that are not UTF-8, which a lenient reader would take for U+FFFD, and the next save would write so.
+    [InlineData("{\"normalEvents\":[{\"cid\":7,\"downloadPath\":\"Product/\u00B0/7\"}]}")]
+    [InlineData("{\"normalEvents\":[{\"cid\":7,\"downloadPath\":\"Product\u00C0\u00AF7\"}]}")]
+    [InlineData("\u00EF\u00BB\u00BF{\"normalEvents\":[{\"cid\":7,\"name\":\"caf\u00E9\"}]}")]
     public void ADamagedFileIsSetAsideWithAWarning(string text)
     {
-        Files.Write(CacheFile, text);
+        // Byte for byte, so that a row can hold bytes that are not UTF-8.
+        var bytes = Encoding.Latin1.GetBytes(text);
+        Files.Write(CacheFile, bytes);
 
         Cache.LoadCache();
         Cache.WriteToDisk();
 
         Assert.Equal("""{"normalEvents":[]}""", File.ReadAllText(Files[CacheFile]));
-        Assert.Equal(text, File.ReadAllText(Files[CacheFile + ".corrupt"]));
+        Assert.Equal(bytes, File.ReadAllBytes(Files[CacheFile + ".corrupt"]));
         Assert.Contains("set aside", Assert.Single(Logged.Entries, entry => entry.Type == LogType.Warning).Message);
     }
 
@@ -127,6 +134,22 @@ public sealed class CacheTests : RuntimeTest
         Assert.Equal(Size, new FileInfo(Files[CacheFile + ".corrupt"]).Length);
         Assert.Contains(
             "is too large to read and has been set aside", Assert.Single(Logged.Entries, entry => entry.Type == LogType.Warning).Message);
+    }
+
+    /// <summary>Opening a FIFO to read it would wait for a writer for ever, and the start with it.</summary>
+    [Fact]
+    public void AFileThatIsNotRegularIsSetAsideUnread()
+    {
+        using var fifo = new Fifo(Files[CacheFile]);
+
+        Cache.LoadCache();
+        Cache.WriteToDisk();
+
+        Assert.True(File.Exists(fifo.Path + ".corrupt"));
+        Assert.Equal("""{"normalEvents":[]}""", File.ReadAllText(fifo.Path));
+        Assert.Equal(
+            $"The cache file {fifo.Path} cannot be read (it is not a regular file) and has been set aside as Cache.txt.corrupt.",
+            Assert.Single(Logged.Entries, entry => entry.Type == LogType.Warning).Message);
     }
 
     [Fact]

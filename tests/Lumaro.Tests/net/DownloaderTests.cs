@@ -74,10 +74,15 @@ public sealed class DownloaderTests : NetworkTest
         Assert.Equal(Wanted, File.ReadAllBytes(task.savePath));
     }
 
+    /// <summary>
+    /// Once the system has reported a failed write-back, it answers the next sync with success, though the bytes may not be
+    /// on the disk: so no later try may take up the partial file.
+    /// </summary>
     [Fact]
     public void AFileThatDidNotReachTheDiskIsNeitherPutInPlaceNorCalledComplete()
     {
         var task = Describe(Server.Serve("/file", Wanted));
+        task.size = Wanted.Length;
         var download = new FileDownloadThread(task);
         using (new FailingSync())
             download.Run();
@@ -85,10 +90,13 @@ public sealed class DownloaderTests : NetworkTest
         Assert.Equal((FileDownloadState.Error, -104), (download.State, download.ErrorCode));
         Assert.Contains("Input/output error", download.ErrorMsg);
         Assert.False(File.Exists(task.savePath));
+        Assert.Empty(Directory.GetFiles(Files["temp"]));
 
         download.Run();
         Assert.Equal(FileDownloadState.Complete, download.State);
         Assert.Equal(Wanted, File.ReadAllBytes(task.savePath));
+        // Each try fetched the whole body.
+        Assert.Equal(["-", "-"], Server.Requests.Select(request => request.Headers.GetValueOrDefault("Range", "-")));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Text;
 using Lumaro.Runtime;
 using Newtonsoft.Json;
 
@@ -7,12 +8,6 @@ namespace Lumaro.Net;
 sealed class LumaroCacheManager : Singleton<LumaroCacheManager>
 {
     public const string CACHE_FILE_NAME = "Cache.txt";
-
-    /// <summary>
-    /// Far more than any number of products needs, and little enough to be read and parsed in memory, which a text over
-    /// 1 GiB cannot be at all.
-    /// </summary>
-    public const long LargestFile = 256L << 20;
 
     /// <summary>Null until <see cref="LoadCache"/>.</summary>
     public LumaroArCache? lumaroArCache;
@@ -95,12 +90,17 @@ sealed class LumaroCacheManager : Singleton<LumaroCacheManager>
         {
             if (!File.Exists(path))
                 return null;
-            if (new FileInfo(path).Length > LargestFile)
-            {
-                SetAside(path, "is too large to read");
-                return null;
-            }
-            text = File.ReadAllText(path);
+            text = StoredJson.ReadText(path);
+        }
+        catch (FileTooLargeException)
+        {
+            SetAside(path, "is too large to read");
+            return null;
+        }
+        catch (DecoderFallbackException)
+        {
+            SetAside(path, "is damaged");
+            return null;
         }
         catch (Exception exception) when (FileUtility.IsFileError(exception))
         {

@@ -140,8 +140,20 @@ sealed partial class FileDownloadThread(DownloadTask downloadTask)
         CurSize = partial.Length;
         if (partial.Length != downloadTask.size && !Receive(partial, digest, stop))
             return null;
-        // A file that may not be on the disk must not take the place of one that is, nor be reported complete.
-        DiskSync.Flush(partial);
+        // A file that may not be on the disk must not take the place of one that is, nor be reported complete. It must go, or
+        // the next try would find it whole and sync it again, which the system answers with success once it has reported the
+        // failure.
+        partial.Flush();
+        try
+        {
+            DiskSync.Flush(partial);
+        }
+        catch (IOException)
+        {
+            partial.Dispose();
+            File.Delete(PartialPath);
+            throw;
+        }
         return PartialPath;
     }
 
