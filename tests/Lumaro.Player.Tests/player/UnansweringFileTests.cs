@@ -1,8 +1,9 @@
 using System.Diagnostics;
+using System.Net.Sockets;
 
 namespace Lumaro.Player.Tests;
 
-/// <summary>Content files that never answer: a FIFO in place of one, or a regular file whose opening the kernel holds up.</summary>
+/// <summary>Content files that are not regular files, such as a FIFO that never answers, or whose opening the kernel holds up.</summary>
 public sealed class UnansweringFileTests : PlayerTest
 {
     [Theory]
@@ -15,7 +16,12 @@ public sealed class UnansweringFileTests : PlayerTest
     [InlineData("venue", "10008/levels.json", 0)]
     [InlineData("venue", "10008/1/geojson.json", 0)]
     [InlineData("venue", "10009/walkways.json", 0)]
-    public void AFifoInPlaceOfAContentFileIsRefusedInOneSentence(string sample, string file, int exitCode)
+    // Opening a socket fails at once, with a cause that tells nothing of the file.
+    [InlineData("showroom", "10001/textures/stage.png", 1, "socket")]
+    // A folder of that name is not the file missing, which the scenario would do without.
+    [InlineData("showroom", "10002/simulation.json", 0, "folder")]
+    public void WhatIsNotARegularFileInPlaceOfAContentFileIsRefusedInOneSentence(
+        string sample, string file, int exitCode, string kind = "fifo")
     {
         ContentMutation.Copy(Repository.PathOf($"samples/{sample}"), Files[sample]);
         if (file.EndsWith("walk.json", StringComparison.Ordinal))
@@ -23,7 +29,19 @@ public sealed class UnansweringFileTests : PlayerTest
             var scenario = Files[$"{sample}/10002/simulation.json"];
             File.WriteAllText(scenario, File.ReadAllText(scenario).Replace("\"camera\": {", "\"camera\": { \"trajectory\": \"walk.json\","));
         }
-        using var fifo = new Fifo(Files[$"{sample}/{file}"]);
+        var path = Files[$"{sample}/{file}"];
+        using var fifo = kind == "fifo" ? new Fifo(path) : null;
+        using var socket = kind == "socket" ? new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified) : null;
+        if (socket is not null)
+        {
+            File.Delete(path);
+            socket.Bind(new UnixDomainSocketEndPoint(path));
+        }
+        if (kind == "folder")
+        {
+            File.Delete(path);
+            Directory.CreateDirectory(path);
+        }
 
         var player = PlayHeadless(sample, "--fixed-fps", "30", "--frames", "10");
 

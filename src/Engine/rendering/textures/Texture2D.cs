@@ -112,9 +112,9 @@ public sealed class Texture2D : Texture, IBundleValue<Texture2D>
                 (texture.Name, texture.FilterMode, texture.WrapMode) = (Path.GetFileNameWithoutExtension(path), filter, wrap);
                 return texture;
             }
-            catch (Exception exception) when (exception is InvalidDataException or NotRegularFileException)
+            catch (Exception exception) when (exception is InvalidDataException or IOException or UnauthorizedAccessException)
             {
-                throw file.Error($"{file} cannot be read: {exception.Message}");
+                throw file.Error($"{file} cannot be read: {FileFailure.Reason(exception)}");
             }
         });
     }
