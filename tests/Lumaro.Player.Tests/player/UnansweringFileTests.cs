@@ -52,37 +52,49 @@ public sealed class UnansweringFileTests : PlayerTest
 
     [Theory]
     // Read on a worker, which the frame waits for: the orderly exit gives the load up and runs in full.
-    [InlineData("10001/textures/stage.png", "assetBundleInfo", true)]
-    // Read in the frame itself, which cannot be given up: the program exits without its orderly exit.
-    [InlineData("10001/scenedesc.json", "localPath", false)]
-    public void TheFirstSignalEndsARunWhoseLoadDoesNotEnd(string file, string startOfLoad, bool isOrderly)
+    [InlineData("showroom", "10001/textures/stage.png", true)]
+    // Read in the frame itself, which cannot be given up: the program exits without its orderly exit, during the load
+    // or after it, by the runtime or by the tracker.
+    [InlineData("showroom", "10001/scenedesc.json", false)]
+    [InlineData("showroom", "10001/scripts/robot.js", false)]
+    // A worker probes the video ahead, while the frame in which the content has loaded waits for it.
+    [InlineData("showroom", "10001/media/aurora.mp4", false, "LAREventTypeLoadMainContentSuccess")]
+    [InlineData("showroom", "10002/simulation.json", false)]
+    [InlineData("venue", "10008/levels.json", false)]
+    public void TheFirstSignalEndsARunWhoseFrameWaitsForAFile(string sample, string file, bool isOrderly, string? waitedIn = null)
     {
-        ContentMutation.Copy(Repository.PathOf("samples/showroom"), Files["showroom"]);
+        ContentMutation.Copy(Repository.PathOf($"samples/{sample}"), Files[sample]);
         // Python holds a lease on that one regular file, so that opening it waits, as on a network disk gone quiet,
         // until the kernel ends the lease after most of a minute.
         using var lease = Process.Start(new ProcessStartInfo(
-            "python3", [Repository.PathOf("tests/Lumaro.Player.Tests/player/lease.py"), Files[$"showroom/{file}"]])
+            "python3", [Repository.PathOf("tests/Lumaro.Player.Tests/player/lease.py"), Files[$"{sample}/{file}"]])
         {
             RedirectStandardOutput = true,
         })!;
         Assert.Equal("held", lease.StandardOutput.ReadLine());
         try
         {
-            var player = PlayHeadless("showroom", "--fixed-fps", "30");
-            player.WaitFor(startOfLoad);
+            var player = PlayHeadless(sample, "--fixed-fps", "30");
+            // The kernel starts breaking the lease once the player has begun to open the file.
+            Wait.Until(IsBreaking, () => $"The player did not open {file}.\n{player}");
+            if (waitedIn is not null)
+                player.WaitFor(waitedIn);
             player.Signal("TERM");
 
             Assert.True(player.ExitCode == 143, player.ToString());
             // The file never answered: the kernel is still breaking the lease, which the program did not wait out.
-            Assert.Contains(File.ReadLines("/proc/locks"),
-                line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries) is [_, "LEASE", "BREAKING", _, var holder, ..] &&
-                        holder == $"{lease.Id}");
+            Assert.True(IsBreaking(), player.ToString());
             Assert.Equal(isOrderly, player.Output.Contains("Engine_LSGameManager_ On Destroy"));
-            Assert.Equal(isOrderly, !player.Errors.Contains("A load has not ended, so the program exits without waiting for it."));
+            Assert.Equal(isOrderly, !player.Errors.Contains(
+                "A frame has not ended two seconds after the signal, so the program exits without waiting for it."));
         }
         finally
         {
             lease.Kill();
         }
+
+        bool IsBreaking() => File.ReadLines("/proc/locks").Any(line =>
+            line.Split(' ', StringSplitOptions.RemoveEmptyEntries) is [_, "LEASE", "BREAKING", _, var holder, ..] &&
+            holder == $"{lease.Id}");
     }
 }
