@@ -19,7 +19,7 @@ sealed class Playback(PlayOptions options)
 
     int? loadedInFrame;
     bool failed, firstFrameReported;
-    volatile bool looping, loadEnded;
+    volatile bool looping;
 
     /// <summary>Only the desktop host in a window has somebody at the keys who could start the content again.</summary>
     bool OutlastsContent => options is { Headless: false, Frames: null, HostModule: null };
@@ -45,7 +45,7 @@ sealed class Playback(PlayOptions options)
 
         var (width, height) = options.Size ?? (Screen.DefaultWidth, Screen.DefaultHeight);
         Screen.SetSize(width, height);
-        using var terminal = new Terminal { IsHeldUpByLoad = () => looping && !loadEnded };
+        using var terminal = new Terminal { IsRunningFrames = () => looping };
         using var window = options.Headless
             ? null
             : new DesktopWindow(content is null ? "Lumaro" : $"{content.Name} - Lumaro", width, height, options.FixedFps is null);
@@ -136,13 +136,12 @@ sealed class Playback(PlayOptions options)
         switch (stage)
         {
             case ContentStage.Loaded:
-                loadEnded = true;
                 loadedInFrame ??= FrameTime.FrameCount;
                 // An author who has mended the content and started it again has nothing left to be told.
                 failed &= !(OutlastsContent || HostMayRetry);
                 break;
             case ContentStage.Failed:
-                (failed, loadEnded) = (true, true);
+                failed = true;
                 if (loadedInFrame is null && !HostMayRetry)
                     Application.Quit();
                 break;

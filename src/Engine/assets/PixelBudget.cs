@@ -3,10 +3,12 @@ namespace Engine;
 /// <summary>
 /// Holds work that needs memory within a budget, in the order that its turns were queued. A turn says how much it needs
 /// once it knows, and the turns behind it wait until it has; one that needs more than the whole budget waits to run alone.
+/// Work that a thread waits for on the spot goes ahead of the queue.
 /// </summary>
 sealed class PixelBudget(long capacity)
 {
     readonly Queue<Turn> waiting = [];
+    readonly Queue<Turn> pressing = [];
     long used;
 
     /// <summary>A place in the queue, which is withdrawn when the token is cancelled before its turn has come.</summary>
@@ -19,16 +21,27 @@ sealed class PixelBudget(long capacity)
         return turn;
     }
 
+    /// <summary>Waits for room for that many bytes ahead of the queued turns, and gives it back when disposed.</summary>
+    public IDisposable Take(long bytes)
+    {
+        var turn = new Turn(this) { Bytes = Math.Max(bytes, 0) };
+        lock (waiting)
+            pressing.Enqueue(turn);
+        Admit();
+        turn.Admitted.Task.Wait();
+        return turn;
+    }
+
     void Admit()
     {
         var admitted = new List<Turn>();
         lock (waiting)
         {
-            while (waiting.TryPeek(out var head))
+            while ((pressing.Count > 0 ? pressing : waiting) is var queue && queue.TryPeek(out var head))
             {
                 if (head.State == TurnState.Withdrawn)
                 {
-                    waiting.Dequeue();
+                    queue.Dequeue();
                     continue;
                 }
                 if (head.Bytes < 0 || used + Math.Min(head.Bytes, capacity) > capacity)
@@ -36,7 +49,7 @@ sealed class PixelBudget(long capacity)
                 head.Share = Math.Min(head.Bytes, capacity);
                 used += head.Share;
                 head.State = TurnState.Admitted;
-                admitted.Add(waiting.Dequeue());
+                admitted.Add(queue.Dequeue());
             }
         }
         foreach (var turn in admitted)

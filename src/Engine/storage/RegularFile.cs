@@ -19,6 +19,7 @@ public static partial class RegularFile
     const uint TypeWanted = 0x1;
     const int ModeOffset = 28, ModeOfType = 0xF000, ModeOfRegularFile = 0x8000;
     const int NoSuchFile = 2, NoSuchFolder = 20, NoAccess = 13, NoPermission = 1, WouldWait = 11;
+    const int NoSuchDevice = 6, NoDeviceDriver = 19;
 
     static readonly TimeSpan LeaseCheck = TimeSpan.FromMilliseconds(10);
 
@@ -98,6 +99,8 @@ public static partial class RegularFile
         NoSuchFile => new FileNotFoundException($"Could not find file '{path}'.", path),
         NoSuchFolder => new DirectoryNotFoundException($"Could not find a part of the path '{path}'."),
         NoAccess or NoPermission => new UnauthorizedAccessException($"Access to the path '{path}' is denied."),
+        // What a socket, or a device that no driver serves, answers to being opened.
+        NoSuchDevice or NoDeviceDriver => new NotRegularFileException(path),
         // Like the runtime's own, it keeps the system's error number, which FileFailure tells in words.
         _ => new IOException(Marshal.GetPInvokeErrorMessage(error), error),
     };

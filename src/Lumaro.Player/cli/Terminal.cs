@@ -5,7 +5,7 @@ namespace Lumaro.Player;
 /// <summary>Connects the engine to the terminal: the log goes out, and requests to stop come in.</summary>
 sealed class Terminal : IDisposable
 {
-    /// <summary>How long the orderly exit may wait for a frame that a load holds up.</summary>
+    /// <summary>How long the orderly exit may wait for the frame in which it was asked for to end.</summary>
     static readonly TimeSpan Patience = TimeSpan.FromSeconds(2);
 
     readonly PosixSignalRegistration[] signals;
@@ -25,10 +25,11 @@ sealed class Terminal : IDisposable
     public int? Signal => Volatile.Read(ref firstSignal) is > 0 and var number ? number : null;
 
     /// <summary>
-    /// Whether a load that has not ended holds up the frame in which the first signal arrived, asked a while after it. A
-    /// file that never answers would otherwise keep the orderly exit, and the program, waiting for ever.
+    /// Whether frames are being run, asked a while after the first signal when the frame in which it arrived has not ended.
+    /// A file that never answers, read in that frame by a load, a script or a tracker alike, would otherwise keep the
+    /// orderly exit, which follows the frame, and the program waiting for ever.
     /// </summary>
-    public Func<bool>? IsHeldUpByLoad { get; set; }
+    public Func<bool>? IsRunningFrames { get; set; }
 
     public void Dispose()
     {
@@ -49,9 +50,9 @@ sealed class Terminal : IDisposable
 
     void GiveUpIfHeldUp(int frame)
     {
-        if (FrameTime.FrameCount != frame || IsHeldUpByLoad?.Invoke() != true)
+        if (FrameTime.FrameCount != frame || IsRunningFrames?.Invoke() != true)
             return;
-        Console.Error.WriteLine("A load has not ended, so the program exits without waiting for it.");
+        Console.Error.WriteLine("A frame has not ended two seconds after the signal, so the program exits without waiting for it.");
         Environment.Exit((int)ExitCode.Signalled + firstSignal);
     }
 

@@ -32,7 +32,8 @@ sealed class Scenario
     public static Scenario? Load(string? folder)
     {
         var path = Path.Join(folder, FileName);
-        return string.IsNullOrEmpty(folder) || !File.Exists(path)
+        // Anything of that name is read, so that a folder in its place is refused by name instead of passed over.
+        return string.IsNullOrEmpty(folder) || !Path.Exists(path)
             ? new()
             : DataFile.OrNull(() => Bundle.ReadFile(path, root => root.Read<Scenario>()));
     }

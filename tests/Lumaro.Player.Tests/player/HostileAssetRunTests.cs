@@ -48,22 +48,42 @@ public sealed class HostileAssetRunTests : PlayerTest
         }
     }
 
-    [Fact]
-    public void DamagedPicturesThatClaimAHugeSizeCostNoMoreThanOnePicture()
+    [Theory]
+    [InlineData("huge0.png", "\"huge0.png\" cannot be read: the picture is damaged or cut short.")]
+    // A name that does not tell it is a picture, or a model that holds it, is only found to be one as it is read.
+    [InlineData("huge0.bin", "\"huge0.bin\" cannot be read: the picture is damaged or cut short.")]
+    [InlineData("pictured.gltf", "\"pictured.gltf\" cannot be read: its image 0 cannot be read: the picture is damaged or cut short.")]
+    public void DamagedPicturesThatClaimAHugeSizeCostNoMoreThanOnePicture(string first, string failure)
     {
         // Each claims 16384 by 16384 pixels, a gibibyte, in a few hundred bytes.
         const int Count = 6;
+        var isModel = first.EndsWith(".gltf", StringComparison.Ordinal);
         for (var picture = 0; picture < Count; picture++)
-            Files.Write($"content/10001/huge{picture}.png", Pictures.CutShortPng(16384, 16384));
-        Files.WriteContent(string.Join(", ", Enumerable.Range(0, Count).Select(picture =>
-            $"{{ name: 'n{picture}', components: [ {{ type: 'MeshRenderer', mesh: 'quad', material: {{ mainTexture: 'huge{picture}.png' }} }} ] }}")));
+            Files.Write($"content/10001/{(picture > 0 || isModel ? $"huge{picture}.png" : first)}", Pictures.CutShortPng(16384, 16384));
+        if (isModel)
+            Files.Write($"content/10001/{first}", PicturedTriangle);
+        string[] names = [first, .. Enumerable.Range(1, Count - 1).Select(picture => $"huge{picture}.png")];
+        Files.WriteContent(string.Join(", ", names.Select((name, node) => node == 0 && isModel
+            ? $"{{ name: 'n{node}', model: '{name}' }}"
+            : $"{{ name: 'n{node}', components: [ {{ type: 'MeshRenderer', mesh: 'quad', material: {{ mainTexture: '{name}' }} }} ] }}")));
 
         var player = PlayHeadlessUnder(["/usr/bin/time", "--format", "%M", "--output", Files["peak.txt"]],
             "content", "--fixed-fps", "30", "--frames", "1");
         Assert.True(player.ExitCode == 1, $"{player}");
-        Assert.Contains("\"huge0.png\" cannot be read: the picture is damaged or cut short.", Assert.Single(player.Errors));
+        Assert.Contains(failure, Assert.Single(player.Errors));
         // The time command gives the most memory that the process held at once, in kilobytes.
         var peak = long.Parse(File.ReadAllLines(Files["peak.txt"])[^1]) * 1024;
-        Assert.InRange(peak, 0, 5L << 29);
+        Assert.True(peak < 3L << 29, $"The player held {peak} bytes at once.");
     }
+
+    // One triangle whose material shows the picture huge0.png.
+    const string PicturedTriangle = """
+        { "asset": { "version": "2.0" }, "scene": 0, "scenes": [ { "nodes": [0] } ], "nodes": [ { "mesh": 0 } ],
+          "meshes": [ { "primitives": [ { "attributes": { "POSITION": 0 }, "material": 0 } ] } ],
+          "materials": [ { "pbrMetallicRoughness": { "baseColorTexture": { "index": 0 } } } ],
+          "textures": [ { "source": 0 } ], "images": [ { "uri": "huge0.png" } ],
+          "accessors": [ { "bufferView": 0, "componentType": 5126, "count": 3, "type": "VEC3", "min": [0, 0, 0], "max": [1, 1, 0] } ],
+          "bufferViews": [ { "buffer": 0, "byteLength": 36 } ],
+          "buffers": [ { "byteLength": 36, "uri": "data:application/octet-stream;base64,AAAAAAAAAAAAAAAAAACAPwAAAAAAAAAAAAAAAAAAgD8AAAAA" } ] }
+        """;
 }

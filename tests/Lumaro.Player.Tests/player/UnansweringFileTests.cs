@@ -1,8 +1,9 @@
 using System.Diagnostics;
+using System.Net.Sockets;
 
 namespace Lumaro.Player.Tests;
 
-/// <summary>Content files that never answer: a FIFO in place of one, or a regular file whose opening the kernel holds up.</summary>
+/// <summary>Content files that are not regular files, such as a FIFO that never answers, or whose opening the kernel holds up.</summary>
 public sealed class UnansweringFileTests : PlayerTest
 {
     [Theory]
@@ -15,7 +16,12 @@ public sealed class UnansweringFileTests : PlayerTest
     [InlineData("venue", "10008/levels.json", 0)]
     [InlineData("venue", "10008/1/geojson.json", 0)]
     [InlineData("venue", "10009/walkways.json", 0)]
-    public void AFifoInPlaceOfAContentFileIsRefusedInOneSentence(string sample, string file, int exitCode)
+    // Opening a socket fails at once, with a cause that tells nothing of the file.
+    [InlineData("showroom", "10001/textures/stage.png", 1, "socket")]
+    // A folder of that name is not the file missing, which the scenario would do without.
+    [InlineData("showroom", "10002/simulation.json", 0, "folder")]
+    public void WhatIsNotARegularFileInPlaceOfAContentFileIsRefusedInOneSentence(
+        string sample, string file, int exitCode, string kind = "fifo")
     {
         ContentMutation.Copy(Repository.PathOf($"samples/{sample}"), Files[sample]);
         if (file.EndsWith("walk.json", StringComparison.Ordinal))
@@ -23,7 +29,19 @@ public sealed class UnansweringFileTests : PlayerTest
             var scenario = Files[$"{sample}/10002/simulation.json"];
             File.WriteAllText(scenario, File.ReadAllText(scenario).Replace("\"camera\": {", "\"camera\": { \"trajectory\": \"walk.json\","));
         }
-        using var fifo = new Fifo(Files[$"{sample}/{file}"]);
+        var path = Files[$"{sample}/{file}"];
+        using var fifo = kind == "fifo" ? new Fifo(path) : null;
+        using var socket = kind == "socket" ? new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified) : null;
+        if (socket is not null)
+        {
+            File.Delete(path);
+            socket.Bind(new UnixDomainSocketEndPoint(path));
+        }
+        if (kind == "folder")
+        {
+            File.Delete(path);
+            Directory.CreateDirectory(path);
+        }
 
         var player = PlayHeadless(sample, "--fixed-fps", "30", "--frames", "10");
 
@@ -34,37 +52,49 @@ public sealed class UnansweringFileTests : PlayerTest
 
     [Theory]
     // Read on a worker, which the frame waits for: the orderly exit gives the load up and runs in full.
-    [InlineData("10001/textures/stage.png", "assetBundleInfo", true)]
-    // Read in the frame itself, which cannot be given up: the program exits without its orderly exit.
-    [InlineData("10001/scenedesc.json", "localPath", false)]
-    public void TheFirstSignalEndsARunWhoseLoadDoesNotEnd(string file, string startOfLoad, bool isOrderly)
+    [InlineData("showroom", "10001/textures/stage.png", true)]
+    // Read in the frame itself, which cannot be given up: the program exits without its orderly exit, during the load
+    // or after it, by the runtime or by the tracker.
+    [InlineData("showroom", "10001/scenedesc.json", false)]
+    [InlineData("showroom", "10001/scripts/robot.js", false)]
+    // A worker probes the video ahead, while the frame in which the content has loaded waits for it.
+    [InlineData("showroom", "10001/media/aurora.mp4", false, "LAREventTypeLoadMainContentSuccess")]
+    [InlineData("showroom", "10002/simulation.json", false)]
+    [InlineData("venue", "10008/levels.json", false)]
+    public void TheFirstSignalEndsARunWhoseFrameWaitsForAFile(string sample, string file, bool isOrderly, string? waitedIn = null)
     {
-        ContentMutation.Copy(Repository.PathOf("samples/showroom"), Files["showroom"]);
+        ContentMutation.Copy(Repository.PathOf($"samples/{sample}"), Files[sample]);
         // Python holds a lease on that one regular file, so that opening it waits, as on a network disk gone quiet,
         // until the kernel ends the lease after most of a minute.
         using var lease = Process.Start(new ProcessStartInfo(
-            "python3", [Repository.PathOf("tests/Lumaro.Player.Tests/player/lease.py"), Files[$"showroom/{file}"]])
+            "python3", [Repository.PathOf("tests/Lumaro.Player.Tests/player/lease.py"), Files[$"{sample}/{file}"]])
         {
             RedirectStandardOutput = true,
         })!;
         Assert.Equal("held", lease.StandardOutput.ReadLine());
         try
         {
-            var player = PlayHeadless("showroom", "--fixed-fps", "30");
-            player.WaitFor(startOfLoad);
+            var player = PlayHeadless(sample, "--fixed-fps", "30");
+            // The kernel starts breaking the lease once the player has begun to open the file.
+            Wait.Until(IsBreaking, () => $"The player did not open {file}.\n{player}");
+            if (waitedIn is not null)
+                player.WaitFor(waitedIn);
             player.Signal("TERM");
 
             Assert.True(player.ExitCode == 143, player.ToString());
             // The file never answered: the kernel is still breaking the lease, which the program did not wait out.
-            Assert.Contains(File.ReadLines("/proc/locks"),
-                line => line.Split(' ', StringSplitOptions.RemoveEmptyEntries) is [_, "LEASE", "BREAKING", _, var holder, ..] &&
-                        holder == $"{lease.Id}");
+            Assert.True(IsBreaking(), player.ToString());
             Assert.Equal(isOrderly, player.Output.Contains("Engine_LSGameManager_ On Destroy"));
-            Assert.Equal(isOrderly, !player.Errors.Contains("A load has not ended, so the program exits without waiting for it."));
+            Assert.Equal(isOrderly, !player.Errors.Contains(
+                "A frame has not ended two seconds after the signal, so the program exits without waiting for it."));
         }
         finally
         {
             lease.Kill();
         }
+
+        bool IsBreaking() => File.ReadLines("/proc/locks").Any(line =>
+            line.Split(' ', StringSplitOptions.RemoveEmptyEntries) is [_, "LEASE", "BREAKING", _, var holder, ..] &&
+            holder == $"{lease.Id}");
     }
 }

@@ -24,9 +24,12 @@ public sealed class Texture2D : Texture, IBundleValue<Texture2D>
 
     public ref Color32 this[int x, int y] => ref Row(y)[x];
 
-    /// <summary>Decodes a PNG or JPEG into a texture that is fit for a model: repeating, with mipmaps.</summary>
+    /// <summary>
+    /// Decodes a PNG or JPEG into a texture that is fit for a model: repeating, with mipmaps. It waits for room among the
+    /// pictures that bundles decode ahead.
+    /// </summary>
     /// <exception cref="InvalidDataException">The bytes are not a whole picture.</exception>
-    public static Texture2D Decode(ReadOnlySpan<byte> file) => ForModel(ImageCodec.Decode(file));
+    public static Texture2D Decode(ReadOnlySpan<byte> file) => ForModel(PicturePrefetch.Decode(file));
 
     static Texture2D ForModel(DecodedImage image) =>
         new(image) { HasMipmaps = true, FilterMode = FilterMode.Trilinear, WrapMode = WrapMode.Repeat };
@@ -112,9 +115,9 @@ public sealed class Texture2D : Texture, IBundleValue<Texture2D>
                 (texture.Name, texture.FilterMode, texture.WrapMode) = (Path.GetFileNameWithoutExtension(path), filter, wrap);
                 return texture;
             }
-            catch (Exception exception) when (exception is InvalidDataException or NotRegularFileException)
+            catch (Exception exception) when (exception is InvalidDataException or IOException or UnauthorizedAccessException)
             {
-                throw file.Error($"{file} cannot be read: {exception.Message}");
+                throw file.Error($"{file} cannot be read: {FileFailure.Reason(exception)}");
             }
         });
     }
