@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 
 namespace Lumaro.Bench;
 
@@ -6,6 +7,11 @@ namespace Lumaro.Bench;
 static class Measure
 {
     static readonly TimeSpan WarmUpTime = TimeSpan.FromMilliseconds(400);
+
+    // The JIT optimises a method only after a pause in new calls, and in two steps, each after dozens of calls.
+    static readonly TimeSpan QuietTime = TimeSpan.FromSeconds(1), WarmUpLimit = TimeSpan.FromSeconds(30);
+
+    static readonly TimeSpan ShortestRun = TimeSpan.FromMilliseconds(25);
 
     /// <summary>Runs the two in turn, so that a change in the machine's load hits both, and compares their medians.</summary>
     public static void Compare(string what, Action subject, string against, Action reference, double atMost, int rounds = 31)
@@ -41,11 +47,40 @@ static class Measure
         return Median([.. Enumerable.Range(0, rounds).Select(_ => Milliseconds(work))]);
     }
 
-    public static void Report(string what, double ours, string against, double theirs, double atMost, string unit = "ms")
+    /// <summary>
+    /// Compares the cost of an item of the same work at two sizes, to tell a cost that grows with their number from the
+    /// machine's noise. The sizes take turns, each timed run of one lasts about as long as one of the other, and the ratio
+    /// is the median of the ratios of the runs that followed each other, so that a change in the load falls on both alike.
+    /// </summary>
+    /// <param name="ready">Sets up a size, and gives one run of the work at that size.</param>
+    public static void PerItem(string what, int many, string against, int few, Func<int, Action> ready, double atMost, int rounds = 21)
     {
-        var ratio = ours / theirs;
+        int[] sizes = [many, few];
+        var repeats = WarmUp(sizes, ready);
+        var times = new[] { new double[rounds], new double[rounds] };
+        for (var round = 0; round < rounds; round++)
+        {
+            // Whichever goes first alternates, so that a load that rises or falls within a round favours neither.
+            foreach (var side in round % 2 == 0 ? [0, 1] : new[] { 1, 0 })
+            {
+                // An untimed run first, so that each size is timed after its own garbage and not the other's: the
+                // collector tunes itself to how much of what it collects is still alive, which differs with the size.
+                var work = ready(sizes[side]);
+                work();
+                times[side][round] = Milliseconds(() => Repeat(work, repeats[side])) * 1000 / (repeats[side] * sizes[side]);
+            }
+        }
+        var ratio = Median([.. times[0].Zip(times[1], (ours, theirs) => ours / theirs)]);
+        Report(what, Median(times[0]), against, Median(times[1]), atMost, "µs", ratio);
+    }
+
+    /// <param name="ratio">The ratio to judge, where it is not that of the two figures.</param>
+    public static void Report(
+        string what, double ours, string against, double theirs, double atMost, string unit = "ms", double? ratio = null)
+    {
+        var judged = ratio ?? ours / theirs;
         var both = $"{what}: {ours:G4} {unit}; {against}: {theirs:G4} {unit}";
-        Console.WriteLine($"  {both}; ratio {ratio:F2} {Verdict(ratio, atMost)}");
+        Console.WriteLine($"  {both}; ratio {judged:F2} {Verdict(judged, atMost)}");
     }
 
     /// <summary>Prints the managed bytes that one run allocates on this thread, where the target is none.</summary>
@@ -67,6 +102,41 @@ static class Measure
         do
             work();
         while (Stopwatch.GetElapsedTime(start) < WarmUpTime);
+    }
+
+    /// <summary>
+    /// Runs the sizes in turn until the JIT has compiled nothing for a while: timed by the clock alone, a warm-up leaves
+    /// the larger size, whose runs are few, measured in part before its methods are optimised. Gives how many runs of each
+    /// size make one as long as a run of the slowest, or as <see cref="ShortestRun"/> if that is longer.
+    /// </summary>
+    static int[] WarmUp(int[] sizes, Func<int, Action> ready)
+    {
+        var repeats = new int[sizes.Length];
+        Array.Fill(repeats, 1);
+        var start = Stopwatch.GetTimestamp();
+        var (compiled, quietSince) = (JitInfo.GetCompiledMethodCount(), start);
+        while (Stopwatch.GetElapsedTime(start) < WarmUpLimit &&
+               (Stopwatch.GetElapsedTime(start) < WarmUpTime || Stopwatch.GetElapsedTime(quietSince) < QuietTime))
+        {
+            var once = new double[sizes.Length];
+            for (var side = 0; side < sizes.Length; side++)
+            {
+                var work = ready(sizes[side]);
+                once[side] = Milliseconds(() => Repeat(work, repeats[side])) / repeats[side];
+            }
+            var length = Math.Max(once.Max(), ShortestRun.TotalMilliseconds);
+            repeats = [.. once.Select(time => (int)Math.Clamp(Math.Round(length / time), 1, 1_000_000))];
+
+            if (JitInfo.GetCompiledMethodCount() is var count && count != compiled)
+                (compiled, quietSince) = (count, Stopwatch.GetTimestamp());
+        }
+        return repeats;
+    }
+
+    static void Repeat(Action work, int times)
+    {
+        for (var time = 0; time < times; time++)
+            work();
     }
 
     static double Milliseconds(Action work)

@@ -9,24 +9,23 @@ sealed class ModelNodesBenchmark : IBenchmark
     {
         using var folder = new TempFolder();
         using var loop = new FrameLoop(new FixedClock());
-        var (many, few) = (PerNode(folder, 10_000), PerNode(folder, 1_000));
-        Measure.Report("a node of a model of 10,000", many, "of 1,000", few, atMost: 1.5, unit: "µs");
+        var paths = new[] { 10_000, 1_000 }.ToDictionary(count => count, count => Write(folder, count));
+        Measure.PerItem("a node of a model of 10,000", 10_000, "of 1,000", 1_000, count => () =>
+        {
+            var root = new SceneNode("Model");
+            Model.Load(paths[count]).Expand(root);
+            EngineObject.DestroyImmediate(root);
+        }, atMost: 1.5);
     }
 
     /// <summary>One root with all the other nodes as its children, which the glTF library checks in one pass too.</summary>
-    static double PerNode(TempFolder folder, int count)
+    static string Write(TempFolder folder, int count)
     {
         var children = string.Join(", ", Enumerable.Range(1, count - 1));
         var nodes = string.Join(", ", Enumerable.Repeat("{}", count - 1));
-        var path = folder.Write($"nodes{count}.gltf", $$"""
+        return folder.Write($"nodes{count}.gltf", $$"""
             { "asset": { "version": "2.0" }, "scenes": [ { "nodes": [0] } ],
               "nodes": [ { "children": [{{children}}] }, {{nodes}} ] }
             """);
-        return Measure.Time(() =>
-        {
-            var root = new SceneNode("Model");
-            Model.Load(path).Expand(root);
-            EngineObject.DestroyImmediate(root);
-        }, rounds: 15) * 1000 / count;
     }
 }

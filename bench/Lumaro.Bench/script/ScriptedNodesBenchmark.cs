@@ -34,10 +34,11 @@ sealed class ScriptedNodesBenchmark : IBenchmark
         vm.GetMemoryState(out _, out var used, out var pool);
         Measure.Report("script memory in use", used / 1024.0, "the pool", pool / 1024.0, atMost: 1, "KiB");
 
-        var amongMany = Measure.Time(loop.Step) * 1000 / Many;
-        rest.ForEach(node => node.SetActive(false));
-        var amongFew = Measure.Time(loop.Step) * 1000 / Few;
-        Measure.Report($"a node among {Many}", amongMany, $"among {Few}", amongFew, atMost: 1.25, "µs");
+        Measure.PerItem($"a node among {Many}", Many, $"among {Few}", Few, count =>
+        {
+            rest.ForEach(node => node.SetActive(count == Many));
+            return loop.Step;
+        }, atMost: 1.25);
 
         if (DuktapeAux.Failures > 0)
             throw new InvalidOperationException("The script failed, so the figures mean nothing.");
