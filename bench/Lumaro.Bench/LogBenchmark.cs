@@ -1,4 +1,3 @@
-using System.IO.Pipes;
 using System.Text;
 
 namespace Lumaro.Bench;
@@ -25,11 +24,10 @@ sealed class LogBenchmark : IBenchmark
 
     public void Run()
     {
-        // The player's terminal: each line encoded and handed at once to a pipe, which another reads.
-        using var pipe = new AnonymousPipeServerStream(PipeDirection.Out);
-        using var reader = new AnonymousPipeClientStream(PipeDirection.In, pipe.ClientSafePipeHandle);
-        new Thread(() => reader.CopyTo(Stream.Null)) { IsBackground = true }.Start();
-        using var terminal = new StreamWriter(pipe, new UTF8Encoding(false)) { AutoFlush = true };
+        // As the console writes a line to the terminal: 256 characters at a time, each handed to the system at once. The
+        // null device takes them, so that no reader's pace enters the figures.
+        using var device = new FileStream("/dev/null", FileMode.Open, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+        using var terminal = new StreamWriter(device, new UTF8Encoding(false), bufferSize: 256) { AutoFlush = true };
         void Print(LogEntry entry) => terminal.WriteLine(entry.Message);
         Log.Received += Print;
         try
