@@ -13,8 +13,6 @@ public static partial class LogText
     /// </remarks>
     static int AfterAddress(string text, int colon, ref Kept kept)
     {
-        if (!EndsScheme(text, colon, kept.Done))
-            return colon + 1;
         var at = colon + 1;
         for (var slash = 0; slash < 2; slash++)
         {
@@ -27,10 +25,13 @@ public static partial class LogText
         var afterSlashes = at;
 
         // A user part holds no colon, a password may; neither holds a slash, so "host:8080/a@b" is no user part. Both may
-        // hold an apostrophe, as a name such as "o'brien" does, written "\'" in a single-quoted configuration.
+        // hold an apostrophe, as a name such as "o'brien" does, written "\'" in a single-quoted configuration. Most
+        // addresses have none, and their host's letters, digits, dots and hyphens end at a slash.
+        while (at < text.Length && (char.IsAsciiLetterOrDigit(text[at]) || text[at] is '.' or '-'))
+            at++;
         while (at < text.Length && IsUserPart(text, at) && text[at] != ':')
             at++;
-        if (at == text.Length || text[at] != ':')
+        if (at == text.Length || text[at] != ':' || !EndsScheme(text, colon, kept.Done))
             return afterSlashes;
         var password = at + 1;
         for (at = password; at < text.Length && IsUserPart(text, at);)
