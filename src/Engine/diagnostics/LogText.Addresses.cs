@@ -3,43 +3,44 @@ namespace Engine;
 // An address's password: "scheme://user:password@host", with the slashes escaped when the address sits in JSON.
 public static partial class LogText
 {
-    /// <summary>
-    /// Leaves out the password of the user part that follows the colon of "://", if any. Returns where to go on: after the
-    /// password, or else after the slashes, since what was read for a user part holds no other address but may hold names.
-    /// </summary>
-    /// <remarks>
-    /// An address is read before the names in its user part, which is the address's: "http://me:a&amp;token=b@host" has a
-    /// password and no parameter.
-    /// </remarks>
-    static int AfterAddress(string text, int colon, ref Kept kept)
+    /// <summary>Leaves out the password that ends at an "@", if the "@" ends a user part with one.</summary>
+    static int AfterMail(string text, int mail, ref Kept kept)
     {
-        var at = colon + 1;
+        if (kept.PasswordAround(mail) is var (password, _) && password >= kept.Done)
+            kept.Leave(password, mail);
+        return mail + 1;
+    }
+
+    /// <summary>
+    /// The run of characters that could be a user part around a position, up to and with the character that ends it, and
+    /// its password and the "@" after it if it is an address's user part with one.
+    /// </summary>
+    /// <param name="earliest">Where the address may start at the earliest.</param>
+    static (int Start, int End, (int, int)? Password) UserPartAround(string text, int at, int earliest)
+    {
+        // A user part holds no colon, a password may; neither holds a slash, so "host:8080/a@b" is no user part. Both may
+        // hold an apostrophe, as a name such as "o'brien" does, written "\'" in a single-quoted configuration.
+        var start = at;
+        while (start > earliest && IsUserPart(text, start - 1))
+            start--;
+        var end = at;
+        while (end < text.Length && IsUserPart(text, end))
+            end++;
+        var colon = end < text.Length && text[end] == '@' ? text.AsSpan(start, end - start).IndexOf(':') : -1;
+        if (colon < 0 || start + colon + 1 == end)
+            return (start, end + 1, null);
+
+        var slashes = start;
         for (var slash = 0; slash < 2; slash++)
         {
-            if (at < text.Length && text[at] == '\\')
-                at++;
-            if (at == text.Length || text[at] != '/')
-                return colon + 1;
-            at++;
+            if (slashes <= earliest || text[slashes - 1] != '/')
+                return (start, end + 1, null);
+            slashes--;
+            if (slashes > earliest && text[slashes - 1] == '\\')
+                slashes--;
         }
-        var afterSlashes = at;
-
-        // A user part holds no colon, a password may; neither holds a slash, so "host:8080/a@b" is no user part. Both may
-        // hold an apostrophe, as a name such as "o'brien" does, written "\'" in a single-quoted configuration. Most
-        // addresses have none, and their host's letters, digits, dots and hyphens end at a slash.
-        while (at < text.Length && (char.IsAsciiLetterOrDigit(text[at]) || text[at] is '.' or '-'))
-            at++;
-        while (at < text.Length && IsUserPart(text, at) && text[at] != ':')
-            at++;
-        if (at == text.Length || text[at] != ':' || !EndsScheme(text, colon, kept.Done))
-            return afterSlashes;
-        var password = at + 1;
-        for (at = password; at < text.Length && IsUserPart(text, at);)
-            at += text[at] == '\\' ? 2 : 1;
-        if (at == password || at == text.Length || text[at] != '@')
-            return afterSlashes;
-        kept.Leave(password, at);
-        return at;
+        var isAddress = slashes > earliest && text[slashes - 1] == ':' && EndsScheme(text, slashes - 1, earliest);
+        return (start, end + 1, isAddress ? (start + colon + 1, end) : null);
     }
 
     static bool IsUserPart(string text, int at) => text[at] is not ('/' or '?' or '#' or '@' or '"' or '\\')

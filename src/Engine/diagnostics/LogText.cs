@@ -8,15 +8,16 @@ namespace Engine;
 /// <summary>Makes a text fit for the log, whatever it came from: a server's answer, an address, a configuration.</summary>
 /// <remarks>
 /// Every line of the log passes here, so it is read once from left to right, looking back no further than the name or the
-/// scheme at hand and never reading on again from a later position: the cost grows in step with the line's length whatever
-/// the line holds.
+/// user part at hand and never reading on again from a later position: the cost grows in step with the line's length
+/// whatever the line holds.
 /// </remarks>
 public static partial class LogText
 {
-    // Each secret's name holds one of the words, and an address's user part follows one of the last two. A line that has
-    // none costs one vectorised search, and the rest is looked at only around each.
-    static readonly SearchValues<string> Marks = SearchValues.Create(
-        ["token", "secret", "sig", "passw", "authori", "api", "://", @":\/"], StringComparison.OrdinalIgnoreCase);
+    // Each secret's name holds one of these words, and each password ends at an "@". A line that has neither costs two
+    // vectorised searches, and the rest is looked at only around each. An "@" is looked for on its own, as it is far cheaper
+    // to find again than a word is after each address of a JSON text.
+    static readonly SearchValues<string> Words =
+        SearchValues.Create(["token", "secret", "sig", "passw", "authori", "api"], StringComparison.OrdinalIgnoreCase);
 
     /// <summary>
     /// Leaves the value of each member or parameter that names a secret (<see cref="IsSecretName"/>) out of JSON, even if cut
@@ -29,12 +30,21 @@ public static partial class LogText
         if (string.IsNullOrEmpty(text))
             return text;
         var kept = new Kept(text);
-        for (var at = 0; text.AsSpan(at).IndexOfAny(Marks) is >= 0 and var found;)
+        // The next mark of each kind, looked for again only once the reading has passed it.
+        var (word, mail) = (-1, -1);
+        for (var at = 0; at < text.Length;)
         {
-            at += found;
-            at = text[at] == ':' ? AfterAddress(text, at, ref kept) : AfterName(text, at, ref kept);
+            if (word < at)
+                word = Find(text.AsSpan(at).IndexOfAny(Words), at);
+            if (mail < at)
+                mail = Find(text.AsSpan(at).IndexOf('@'), at);
+            if (word == mail)
+                break;
+            at = word < mail ? AfterName(text, word, ref kept) : AfterMail(text, mail, ref kept);
         }
         return kept.ToString();
+
+        static int Find(int found, int from) => found < 0 ? int.MaxValue : from + found;
     }
 
     /// <summary>Looks at the name around a mark, and leaves out its value if it names a secret. Returns where to go on.</summary>
@@ -43,6 +53,12 @@ public static partial class LogText
         var (start, end) = NameAround(text, mark, kept.Done);
         if (!IsSecretName(text.AsSpan(start..end)))
             return end;
+        // In an address's user part, the address decides: "http://me:a&token=b@host" has a password and no parameter.
+        if (kept.PasswordAround(start) is var (password, mail) && password >= kept.Done)
+        {
+            kept.Leave(password, mail);
+            return mail + 1;
+        }
         return QuotedMember(text, start, end, ref kept) ?? LooseMember(text, start, end, ref kept)
             ?? Parameter(text, start, end, ref kept) ?? end;
     }
@@ -104,10 +120,10 @@ public static partial class LogText
             return null;
         // A hand-written member may stand in the value, as in "?token=a,sign: 'b'": its value goes too, as it would if the
         // member stood alone.
-        for (var at = value; text.AsSpan(at, valueEnd - at).IndexOfAny(Marks) is >= 0 and var found;)
+        for (var at = value; text.AsSpan(at, valueEnd - at).IndexOfAny(Words) is >= 0 and var found;)
         {
             at += found;
-            var (name, nameEnd) = text[at] == ':' ? (at, at + 1) : NameAround(text, at, value);
+            var (name, nameEnd) = NameAround(text, at, value);
             if (IsSecretName(text.AsSpan(name..nameEnd)) && LooseValue(text, name, nameEnd, value) is var (_, memberEnd))
             {
                 valueEnd = Math.Max(valueEnd, memberEnd);
@@ -162,6 +178,7 @@ public static partial class LogText
     ref struct Kept(string text)
     {
         StringBuilder? kept;
+        (int Start, int End, (int, int)? Password) run;
 
         /// <summary>Where the text has been read to: nothing before it can begin a secret any more.</summary>
         public int Done { get; private set; }
@@ -173,6 +190,17 @@ public static partial class LogText
             kept.Append(text, Done, start - Done);
             Done = end;
             return kept;
+        }
+
+        /// <summary>
+        /// The password, and the "@" after it, of the address whose user part holds that position, if any. The last run of
+        /// characters that could be a user part is remembered, so that none is read again for each name in it.
+        /// </summary>
+        public (int Start, int Mail)? PasswordAround(int at)
+        {
+            if (at < run.Start || at >= run.End)
+                run = UserPartAround(text, at, Done);
+            return run.Password;
         }
 
         public override readonly string ToString() => kept?.Append(text, Done, text.Length - Done).ToString() ?? text;
