@@ -33,6 +33,15 @@ public sealed class LogTests : IDisposable
     [InlineData("""{"cloud":"ftp://me:p:a:ss@[::1]:21/"}""", """{"cloud":"ftp://me:@[::1]:21/"}""")]
     [InlineData("http://user@host/ http://host:8080/a@b http://:secret@host", "http://user@host/ http://host:8080/a@b http://:@host")]
     [InlineData("""{"u":"https:\/\/me:hush@host\/"}""", """{"u":"https:\/\/me:@host\/"}""")]
+    // An apostrophe may stand in either, written "\'" in a single-quoted configuration.
+    [InlineData("http://bob:PW'SECRET@host/ http://o'brien:secret@host/", "http://bob:@host/ http://o'brien:@host/")]
+    [InlineData("""{ mirror: 'http://bob:PW\'hush@host/' }""", "{ mirror: 'http://bob:@host/' }")]
+    // An address decides over the names in its user part, and a member in a parameter's value goes with it.
+    [InlineData("http://me:a&token=b@host/ x", "http://me:@host/ x")]
+    [InlineData("http://a/?token=x,sign: 'y' z", "http://a/?token= z")]
+    // What opens and never closes goes to the end.
+    [InlineData("""{"tokens":[1, 2, {"a":3}""", "{\"tokens\":\"\"")]
+    [InlineData("Sent, token: { id: 1, value: [2", "Sent, token: ''")]
     public void EveryLineLeavesSecretsOut(string text, string expected)
     {
         Log.Info(text);
@@ -40,6 +49,26 @@ public sealed class LogTests : IDisposable
         Log.Error(text);
 
         Assert.Equal([expected, expected, expected], logged.Lines);
+    }
+
+    [Theory]
+    [InlineData("Pressed the button, key: F1")]
+    [InlineData("Zoo report, monkey: 3, donkey: 2")]
+    [InlineData("""{"key":"F1","code":112}""")]
+    [InlineData("""{"keys":[1,2],"monkey":"george","hockey":3}""")]
+    [InlineData("Inventory, turkey: 1|")]
+    [InlineData("http://zoo/?monkey=1&key=2&hotkey=3")]
+    [InlineData("""{"hotkey":"F5","turkey":"roast","keyboard":"us","keyword":"a","tokenType":"bearer","monkeyCount":2}""")]
+    [InlineData("downloadPath: /data/content/10001/dl/monkey,key:1.bin")]
+    [InlineData("""{ key: 'F1', signal: 2, sigma: 3, design: 'x', 'keys': [1] }""")]
+    [InlineData("Note: the lamp = on at 10:42; mail ana@example.com or o'brien@example.org, said bob: \"ok\".")]
+    [InlineData("""{"api":"v2","secretary":"Ann","tokenizer":"ws","passwordHint":"pet","signalStrength":3}""")]
+    [InlineData("see http://host:8080/a@b, ftp://user@host/ and mailto:ana@example.com")]
+    public void AnOrdinaryLineIsWrittenAsItStands(string text)
+    {
+        Log.Info(text);
+
+        Assert.Equal(text, Assert.Single(logged.Lines));
     }
 
     [Fact]

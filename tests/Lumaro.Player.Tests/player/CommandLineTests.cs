@@ -77,7 +77,7 @@ public sealed class CommandLineTests : PlayerTest
         Files.WriteContent(folder: "shelf/book", scene: "Book");
         Files.Write("shelf/book.json", """
             { localPath: 'book', cid: 5, appSecret: 'hush', "sig": "hush", signal: 'kept',
-              content: { cloudRelocUrl: 'https://me:hush@cloud/reloc?sig=hush&region=eu' } }
+              content: { cloudRelocUrl: 'https://me:hush@cloud/reloc?sig=hush&region=eu' }, mirror: "http://o'brien:PW'hush@m/" }
             """);
         var player = PlayHeadless("--config", "shelf/book.json", "--fixed-fps", "60", "--frames", "0");
 
@@ -86,6 +86,7 @@ public sealed class CommandLineTests : PlayerTest
         Assert.DoesNotContain(player.Output.Concat(player.Errors), line => line.Contains("hush"));
         var configuration = Assert.Single(player.Output, line => line.StartsWith("localPath: "));
         Assert.Contains("https://me:@cloud/reloc?sig=&region=eu", configuration);
+        Assert.Contains("http://o'brien:@m/", configuration);
         Assert.Contains("kept", configuration);
     }
 }

@@ -17,6 +17,31 @@ public sealed class ScriptedRunTests : PlayerTest
             player.Output.Where(line => line.StartsWith("said ")));
     }
 
+    [Fact]
+    public void WhatAScriptPrintsReachesTheTerminalAsWrittenButForPasswords()
+    {
+        var player = Play("""
+            Subject.prototype.Start = function () {
+              print('begin');
+              print('Pressed the button, key: F1');
+              console.log('{"keys":[1,2],"monkey":"george","hockey":3}');
+              Lumaro.Debug.Log('Inventory, turkey: 1|');
+              print("said http://bob:PW'SECRET@host/ and http://o'brien:secret@host/");
+            };
+            """, "--frames", "1");
+
+        player.AssertSucceeds();
+        player.WaitFor("said ");
+        Assert.Equal(
+            """
+            Pressed the button, key: F1
+            {"keys":[1,2],"monkey":"george","hockey":3}
+            Inventory, turkey: 1|
+            said http://bob:@host/ and http://o'brien:@host/
+            """,
+            string.Join('\n', player.Output.SkipWhile(line => line != "begin").Skip(1).Take(4)));
+    }
+
     [Theory]
     [InlineData("function Subject() {}\nSubject.prototype.Start = function () { throw new Error('on purpose'); };\nSubject",
         "on purpose")]

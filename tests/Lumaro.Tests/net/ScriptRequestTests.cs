@@ -33,6 +33,18 @@ public sealed class ScriptRequestTests : NetworkTest
         Assert.Equal("POST 7 \"你好\"", Hear(1));
     }
 
+    [Fact]
+    public void TheLogShowsAnAnswerAndADownloadPathAsTheyStandButForSecrets()
+    {
+        const string Answer = """{"hotkey":"F5","turkey":"roast","key":"F1","token":"hush"}""";
+        Run($"send('{Server.On("/answer", Answer)}', 'GET'); download('{Server.On("/file", "text")}', 'dl/monkey,key:1.bin')");
+
+        var path = Files["content/10001/dl/monkey,key:1.bin"];
+        Assert.Equal(["at 1", $"saved {path}", Answer], Hear(3).Split('|').Order(StringComparer.Ordinal));
+        Assert.Contains(Logged.Lines, line => line.EndsWith("""responseResult: {"hotkey":"F5","turkey":"roast","key":"F1","token":""}"""));
+        Assert.Contains(Logged.Lines, line => line.EndsWith($"downloadPath: {path}"));
+    }
+
     [Theory]
     [InlineData("/missing", "", """{"resultCode":"404","resultMsg":"Not Found","responseResult":"no \"such\" thing"}""")]
     [InlineData("/stalls", "", """{"resultCode":"-1","resultMsg":"Request timed out","responseResult":""}""")]

@@ -103,6 +103,8 @@ public sealed class GameManagerTests : RuntimeTest
         "The content folder \"/nowhere\" does not exist.")]
     [InlineData("""{ "sig": "s3cret", "content": { "cloudRelocUrl": "https://me:s3cret@cloud/?sig=s3cret" }, "localPath": "" }""",
         "The content folder \"\" does not exist.")]
+    [InlineData("""{ "mirror": "http://bob:PW's3cret@host/", "localPath": "" }""", "The content folder \"\" does not exist.")]
+    [InlineData("""{ mirror: 'http://o\'brien:s3cret@host/', localPath: '' }""", "The content folder \"\" does not exist.")]
     public void ABadConfigurationIsLoggedWithoutItsSecretsAndNotAnswered(string? config, string complaint)
     {
         Host.Clear();
