@@ -14,7 +14,16 @@ public static partial class DamagedFile
         return aside;
     }
 
-    /// <summary>Whether <see cref="SetAside"/> could have given a file of the first path the second.</summary>
+    /// <summary>Sets the file aside as <see cref="SetAside(string)"/> does, and says so in one sentence.</summary>
+    /// <param name="what">What the file is to the user, such as "preference file".</param>
+    /// <param name="trouble">What is wrong with it, such as "is corrupt".</param>
+    public static void SetAside(string path, string what, string trouble)
+    {
+        var aside = SetAside(path);
+        Log.Warning($"The {what} {path} {trouble} and has been set aside as {Path.GetFileName(aside)}.");
+    }
+
+    /// <summary>Whether <see cref="SetAside(string)"/> could have given a file of the first path the second.</summary>
     public static bool IsCopyOf(string path, string candidate) =>
         Path.GetDirectoryName(candidate) == Path.GetDirectoryName(path) &&
         Path.GetFileName(candidate) is var name && name.StartsWith(Path.GetFileName(path), StringComparison.Ordinal) &&

@@ -57,9 +57,7 @@ sealed class SecretBox(string keyFile)
         }
         catch (NotRegularFileException exception)
         {
-            var aside = DamagedFile.SetAside(keyFile);
-            var trouble = $"cannot be read ({exception.Message})";
-            Log.Warning($"The key file {keyFile} {trouble} and has been set aside as {Path.GetFileName(aside)}.");
+            DamagedFile.SetAside(keyFile, "key file", $"cannot be read ({exception.Message})");
             return null;
         }
     }

@@ -154,8 +154,7 @@ public sealed class StoredPrefs
 
     static Dictionary<string, Entry?> SetAside(string trouble)
     {
-        var aside = DamagedFile.SetAside(FilePath);
-        Log.Warning($"The preference file {FilePath} {trouble} and has been set aside as {Path.GetFileName(aside)}.");
+        DamagedFile.SetAside(FilePath, "preference file", trouble);
         return [];
     }
 

@@ -144,8 +144,7 @@ sealed class LumaroCacheManager : Singleton<LumaroCacheManager>
     {
         try
         {
-            var aside = DamagedFile.SetAside(path);
-            Log.Warning($"The cache file {path} {trouble} and has been set aside as {Path.GetFileName(aside)}.");
+            DamagedFile.SetAside(path, "cache file", trouble);
         }
         catch (Exception exception) when (FileUtility.IsFileError(exception))
         {
