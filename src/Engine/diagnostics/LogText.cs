@@ -166,7 +166,7 @@ public static partial class LogText
     static int Backslashes(string text, int at) =>
         text.AsSpan(at).IndexOfAnyExcept('\\') is >= 0 and var count ? count : text.Length - at;
 
-    /// <summary>The same characters as the regular expressions' <c>\w</c>, and the hyphen of header names.</summary>
+    /// <summary>A word's characters in any script (letters, digits, marks and "_"), and the hyphen of header names.</summary>
     static bool IsNameChar(char c) => char.IsAsciiLetterOrDigit(c) || c is '_' or '-' || (c > '\x7f' && IsWordChar(c));
 
     static bool IsWordChar(char c) => char.IsAsciiLetterOrDigit(c) || c == '_' || char.GetUnicodeCategory(c) is
