@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text;
 
 namespace Engine;
@@ -10,15 +11,10 @@ public static class AtomicFile
     /// <exception cref="IOException">The file cannot be written or did not reach the disk; the old one is still whole.</exception>
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, bool ownerOnly = false)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         var draft = Drafts.Begin(path);
-        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
-        if (ownerOnly && !OperatingSystem.IsWindows())
-            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-
         try
         {
-            using (var stream = Drafts.Create(draft, options))
+            using (var stream = Create(draft, ownerOnly))
             {
                 stream.Write(bytes);
                 DiskSync.Flush(stream);
@@ -27,8 +23,81 @@ public static class AtomicFile
         }
         finally
         {
-            File.Delete(draft);
-            Drafts.Release(draft);
+            Discard(draft);
         }
+    }
+
+    /// <summary>
+    /// Writes the bytes as a file of their own at the path, or at the first free name after it ("_2", "_3" and so on), and
+    /// never over a file that is there, even one that another player puts there at the same moment.
+    /// </summary>
+    /// <returns>The path of the new file.</returns>
+    /// <exception cref="IOException">The file cannot be written or did not reach the disk; nothing is left of it.</exception>
+    public static string WriteNew(string path, ReadOnlySpan<byte> bytes)
+    {
+        var draft = Drafts.Begin(path);
+        try
+        {
+            using (var stream = Create(draft, ownerOnly: false))
+            {
+                stream.Write(bytes);
+                DiskSync.Flush(stream);
+            }
+            return Place(draft, path);
+        }
+        finally
+        {
+            Discard(draft);
+        }
+    }
+
+    /// <summary>Copies a regular file as <see cref="WriteNew(string, ReadOnlySpan{byte})"/> writes bytes.</summary>
+    /// <inheritdoc cref="WriteNew(string, ReadOnlySpan{byte})" path="/returns"/>
+    /// <exception cref="IOException">The source cannot be read, or the copy cannot be written; nothing is left of it.</exception>
+    public static string CopyNew(string source, string path)
+    {
+        var draft = Drafts.Begin(path);
+        try
+        {
+            using (var input = RegularFile.OpenRead(source))
+            using (var stream = Create(draft, ownerOnly: false))
+            {
+                input.CopyTo(stream);
+                DiskSync.Flush(stream);
+            }
+            return Place(draft, path);
+        }
+        finally
+        {
+            Discard(draft);
+        }
+    }
+
+    static FileStream Create(string draft, bool ownerOnly)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(draft)!);
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
+        if (ownerOnly && !OperatingSystem.IsWindows())
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        return Drafts.Create(draft, options);
+    }
+
+    /// <summary>Renames the draft to the path or the first name after it that the rename finds free.</summary>
+    static string Place(string draft, string path)
+    {
+        // A look at a name does not keep it free until the rename, so only the rename may decide whether it was.
+        foreach (var free in UniquePath.Candidates(path))
+        {
+            if (!Path.Exists(free) && NewName.TryMove(draft, free))
+                return free;
+        }
+        throw new UnreachableException();
+    }
+
+    /// <summary>Deletes the draft if it was not renamed, and gives its name back to the clearing of drafts.</summary>
+    static void Discard(string draft)
+    {
+        File.Delete(draft);
+        Drafts.Release(draft);
     }
 }

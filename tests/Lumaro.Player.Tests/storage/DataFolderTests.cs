@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Lumaro.Player.Tests;
 
 /// <summary>What the player keeps of its data folder when the disk fails it, and what it clears after a killed run.</summary>
@@ -150,6 +152,45 @@ public sealed class DataFolderTests : PlayerTest
         Assert.Equal("the copy of another player", File.ReadAllText(copy));
         Assert.Equal("damaged", File.ReadAllText(cache + "_2.corrupt"));
         Assert.Contains($"The cache file {cache} is damaged and has been set aside as Cache.txt_2.corrupt.", player.Errors);
+    }
+
+    /// <summary>
+    /// Another player's file appears under the name that this one chose, between its look and its rename: the tracer hides
+    /// the file from every look, as if it came just after.
+    /// </summary>
+    [Theory]
+    [InlineData("photo")]
+    [InlineData("gallery")]
+    public void ANewFileNeverReplacesOneThatAnotherPlayerPutUnderItsName(string kind)
+    {
+        Files.Write("content/10001/cat.png", "this player's");
+        // A photo is named by the second it is taken in, so the other player has taken one in each of the next minutes' seconds.
+        var now = DateTime.Now;
+        var theirs = kind == "gallery"
+            ? [Files.Write("data/Gallery/cat.png", "another player's")]
+            : Enumerable.Range(0, 120).Select(second => Files.Write(
+                $"data/Images/{now.AddSeconds(second).ToString("yyyy_MM_dd_hh_mm_ss", CultureInfo.InvariantCulture)}.png",
+                "another player's")).ToList();
+        const string Look = "%stat,%lstat,statx,newfstatat";
+        string[] late =
+        [
+            "strace", "-f", "-qq", "-o", "/dev/null", .. theirs.SelectMany(file => new[] { "-P", file }),
+            "-e", $"trace={Look},renameat2", "-e", $"inject={Look}:error=ENOENT",
+        ];
+
+        var player = PlayInWindowUnder(late, Files.WriteScriptedContent(Console), "--frames", "100000");
+        Type(player, kind == "gallery"
+            ? "Lumaro.Event.SaveImageFile('cat.png')"
+            : "Lumaro.Event.Happen(1, 1, 110, '')");
+        var saved = player.WaitFor(kind == "gallery" ? "saved " : ".png");
+        Type(player, "Lumaro.Event.Happen(1, 1, 101, '')");
+        _ = player.ExitCode;
+
+        Assert.All(theirs, file => Assert.Equal("another player's", File.ReadAllText(file)));
+        var ours = Assert.Single(Directory.GetFiles(Path.GetDirectoryName(theirs[0])!, "*_2.png"));
+        Assert.Contains(ours, saved);
+        if (kind == "gallery")
+            Assert.Equal("this player's", File.ReadAllText(ours));
     }
 
     [Fact]

@@ -31,18 +31,7 @@ sealed class Gallery(DesktopHost host)
         if (!File.Exists(file))
             throw new FileNotFoundException("there is no such file.");
 
-        var folder = Directory.CreateDirectory(Path.Combine(ConstPath.RootDirectory(), "Gallery"));
-        var copy = UniquePath.For(Path.Combine(folder.FullName, Path.GetFileName(file)));
-        try
-        {
-            File.Copy(file, copy);
-            return copy;
-        }
-        catch (IOException)
-        {
-            // A full disk leaves half a file.
-            File.Delete(copy);
-            throw;
-        }
+        var folder = Path.Combine(ConstPath.RootDirectory(), "Gallery");
+        return AtomicFile.CopyNew(file, Path.Combine(folder, Path.GetFileName(file)));
     }
 }

@@ -53,8 +53,7 @@ static class CaptureUtility
         else
             display.Texture = picture;
 
-        var path = UniquePath.For(Path.Combine(ConstPath.RootDirectory(), "Images", $"{TimeUtility.GetTimeString()}.png"));
-        AtomicFile.WriteAllBytes(path, png);
-        return path;
+        // Two photos in one second, by this player or another, share a name, and the later one takes the next.
+        return AtomicFile.WriteNew(Path.Combine(ConstPath.RootDirectory(), "Images", $"{TimeUtility.GetTimeString()}.png"), png);
     }
 }
