@@ -6,10 +6,11 @@ public abstract class DownloadHandler
     /// <summary>The body of a finished request, when it is kept in memory.</summary>
     public virtual byte[]? Data => null;
 
-    /// <summary><see cref="Data"/> as UTF-8 text.</summary>
+    /// <summary><see cref="Data"/> as text, in the charset that the answer declares, else in UTF-8.</summary>
     public virtual string? Text => null;
 
-    internal abstract Stream Open(long status);
+    /// <param name="charset">The charset of the answer's "Content-Type", or null.</param>
+    internal abstract Stream Open(long status, string? charset);
 
     /// <summary>The whole body has been written.</summary>
     internal virtual void Complete() { }

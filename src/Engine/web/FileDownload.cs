@@ -5,7 +5,7 @@ public sealed class FileDownload(string path) : DownloadHandler
 {
     FileStream? draft;
 
-    internal override Stream Open(long status)
+    internal override Stream Open(long status, string? charset)
     {
         if (status >= 400)
             return Stream.Null;

@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace Engine;
 
 /// <summary>Keeps the body in memory: whatever arrived, whatever the status.</summary>
@@ -7,12 +5,17 @@ public class MemoryDownload : DownloadHandler
 {
     MemoryStream? arriving;
     byte[] data = [];
+    string? charset;
 
     public override byte[] Data => data;
 
-    public override string Text => Encoding.UTF8.GetString(data).TrimStart('\uFEFF');
+    public override string Text => AnswerText.Decode(data, charset);
 
-    internal override Stream Open(long status) => arriving = new();
+    internal override Stream Open(long status, string? charset)
+    {
+        this.charset = charset;
+        return arriving = new();
+    }
 
     internal override void Close() => (data, arriving) = (arriving?.ToArray() ?? [], null);
 }

@@ -58,7 +58,8 @@ partial class WebRequest
         (ResponseCode, ReasonPhrase) = ((long)response.StatusCode, response.ReasonPhrase);
         ResponseHeaders = response.Headers.NonValidated.Concat(response.Content.Headers.NonValidated)
             .ToDictionary(header => header.Key, header => header.Value.ToString(), StringComparer.OrdinalIgnoreCase);
-        await Receive(await response.Content.ReadAsStreamAsync(), response.Content.Headers.ContentLength, silence);
+        var charset = response.Content.Headers.ContentType?.CharSet;
+        await Receive(await response.Content.ReadAsStreamAsync(), response.Content.Headers.ContentLength, charset, silence);
         if (IsHttpError)
             Error = $"HTTP {ResponseCode} {ReasonPhrase}";
     }
@@ -70,7 +71,7 @@ partial class WebRequest
         var path = File.Exists(literal) ? literal : address.LocalPath;
         await using var file = Opened(path);
         ResponseCode = 200;
-        await Receive(file, file.Length, silence);
+        await Receive(file, file.Length, charset: null, silence);
     }
 
     static FileStream Opened(string path)
@@ -85,12 +86,12 @@ partial class WebRequest
         }
     }
 
-    async Task Receive(Stream body, long? length, CancellationTokenSource silence)
+    async Task Receive(Stream body, long? length, string? charset, CancellationTokenSource silence)
     {
         var chunk = new byte[ChunkSize];
         try
         {
-            var target = DownloadHandler?.Open(ResponseCode) ?? Stream.Null;
+            var target = DownloadHandler?.Open(ResponseCode, charset) ?? Stream.Null;
             while (await body.ReadAsync(chunk, silence.Token) is > 0 and var count)
             {
                 if (DownloadedBytes + count > MaxDownloadBytes)

@@ -79,17 +79,31 @@ public sealed class RelayTests : NavigationTest
         Assert.Equal("4", Eval("JSON.parse(Lumaro.Navigation.QueryMapPoiList()).poiSum"));
     }
 
-    [Fact]
-    public void AMissingFolderIsReportedAndLookedForAgain()
+    /// <summary>Each missing folder is named once however many frames look for it, and one that is there never is.</summary>
+    [Theory]
+    [InlineData("10009", Navigating)]
+    [InlineData("10008", Navigating)]
+    [InlineData("10009 10008", Navigating)]
+    [InlineData("10009", "navConfig: { navEnabled: false, analysisPOI: false, showMapbox: true }")]
+    [InlineData("10008", "navConfig: { navEnabled: false, analysisPOI: true, showMapbox: false }")]
+    public void AMissingFolderIsReportedOnceAndLookedForAgain(string missing, string content)
     {
-        Directory.Move(Files["content/10009"], Files["aside"]);
-        Play();
-        Assert.Contains(Logged.Errors, line => line.EndsWith($"navifile does not exist: {Files["content/10009"]}"));
+        var folders = missing.Split(' ');
+        foreach (var folder in folders)
+            Directory.Move(Files[$"content/{folder}"], Files[$"aside-{folder}"]);
+        Play(content: content);
+        Step(60);
+
+        string[] kinds = [.. folders.Select(folder => folder == "10009" ? "navigation" : "geo")];
+        Assert.Equal(
+            [.. folders.Select((folder, i) => $"The venue's {kinds[i]} folder {Files[$"content/{folder}"]} does not exist.")],
+            Logged.Errors.Where(line => line.Contains("does not exist")).Select(line => line[(line.IndexOf("The venue") is var at and >= 0 ? at : 0)..]));
         Assert.Equal("null", Eval("Lumaro.Navigation.QueryMapPoiList()"));
 
-        Directory.Move(Files["aside"], Files["content/10009"]);
+        foreach (var folder in folders)
+            Directory.Move(Files[$"aside-{folder}"], Files[$"content/{folder}"]);
         Step(3);
-        Assert.Equal("1", Location.floorLevel);
+        Assert.Equal("4", Eval("JSON.parse(Lumaro.Navigation.QueryMapPoiList()).poiSum"));
     }
 
     [Fact]

@@ -60,6 +60,33 @@ public sealed class DownloaderTests : NetworkTest
         Assert.Equal(outcome == "complete" ? Wanted : null, File.Exists(task.savePath) ? File.ReadAllBytes(task.savePath) : null);
     }
 
+    /// <summary>The outcome of a try is its own: an error of the try or the step before it is not left behind.</summary>
+    /// <param name="tries">The state and the error after each try, the first against a server that misbehaves once.</param>
+    [Theory]
+    [InlineData("sends nothing", 0, false, "Error -104 Request File Length Error The server says that the file is empty.|Complete 0 ")]
+    [InlineData("drops", 2 * Half, false, "Error -104 Download Error Download Stop UnExpected |Complete 0 ")]
+    [InlineData("sends wrong bytes", 2 * Half, false, "Complete 0 ")]
+    [InlineData("drops", 2 * Half, true, "Error -104 Download Error Download Stop UnExpected |Cancel 0 ")]
+    public void ATryThatFollowsAFailureKeepsNoErrorOfIt(string server, int size, bool stopped, string tries)
+    {
+        var task = Describe(Server.On("/file", exchange => Answer(exchange, Server.Requests.Count == 1 ? server : "honest")));
+        (task.size, task.md5) = (size, Md5(Wanted));
+        var download = new FileDownloadThread(task);
+        var outcomes = new List<string>();
+        using var stop = new CancellationTokenSource();
+        do
+        {
+            download.Run(stop.Token);
+            outcomes.Add($"{download.State} {download.ErrorCode} {download.ErrorMsg}");
+            if (stopped)
+                stop.Cancel();
+        }
+        while (download.State == FileDownloadState.Error);
+
+        Assert.Equal(tries, string.Join('|', outcomes));
+        Assert.Equal(stopped ? null : Wanted, File.Exists(task.savePath) ? File.ReadAllBytes(task.savePath) : null);
+    }
+
     [Theory]
     [InlineData("final/file")]
     [InlineData("temp/file.temp")]

@@ -1,3 +1,5 @@
+using System.Text;
+using Lumaro.Net;
 using Lumaro.Player;
 using Lumaro.Runtime;
 
@@ -77,6 +79,49 @@ public sealed class ScriptRequestTests : NetworkTest
             """small|{"resultCode":"-1","resultMsg":"The answer does not fit in the script heap.","responseResult":""}""",
             string.Join('|', Hear(2).Split('|').Order(StringComparer.Ordinal)));
         Assert.Empty(Logged.Errors);
+    }
+
+    /// <summary>
+    /// Every road by which an answer's text reaches a script: the host's requests, with the body of a success and of a
+    /// failure, the script's own client, and the engine's client that the server API uses.
+    /// </summary>
+    /// <param name="written">The encoding of the bytes sent, and "bom" when they start with its byte order mark.</param>
+    [Theory]
+    [InlineData("text/plain; charset=ISO-8859-1", "latin1", "café crème")]
+    [InlineData("text/plain; charset=windows-1252", "windows-1252", "“café” crème, 5 €")]
+    [InlineData("text/plain; charset=iso-8859-1", "windows-1252", "‘€’")]
+    [InlineData("text/plain; charset=us-ascii", "windows-1252", "café")]
+    [InlineData("text/html;CHARSET=Latin1", "latin1", "café")]
+    [InlineData("application/json; charset=shift_jis", "shift_jis", "{\"名\": \"ｶﾌｪ\"}")]
+    [InlineData("text/plain; charset=utf-8", "utf-8", "café crème 你好")]
+    [InlineData("text/plain; charset=\"utf-8\"", "utf-8", "café crème 你好")]
+    [InlineData("text/plain; charset=\"ISO-8859-1\"", "latin1", "café crème")]
+    [InlineData("text/plain", "utf-8", "café crème 你好")]
+    [InlineData("", "utf-8", "café crème 你好")]
+    [InlineData("text/plain; charset=no-such-charset", "utf-8", "café crème 你好")]
+    [InlineData("text/plain; charset=", "utf-8", "café crème 你好")]
+    [InlineData("text/plain; charset=utf-8", "utf-8 bom", "café")]
+    [InlineData("text/plain", "utf-16 bom", "café 你好")]
+    [InlineData("text/plain; charset=utf-16", "utf-16", "café 你好")]
+    [InlineData("text/plain; charset=utf-16", "utf-16BE bom", "café 你好")]
+    [InlineData("text/plain; charset=ISO-8859-1", "utf-8 bom", "café 你好")]
+    public void AnAnswerIsReadInTheCharsetThatItDeclares(string type, string written, string text)
+    {
+        Encoding.RegisterProvider(CodePagesEncodingProvider.Instance);
+        var encoding = Encoding.GetEncoding(written.Split(' ')[0]);
+        Files.Write("served/answer.txt", [.. written.EndsWith(" bom") ? encoding.GetPreamble() : [], .. encoding.GetBytes(text)]);
+        using var server = new PythonHttpServer(Files["served"]);
+        string Url(int status) => $"{server.Address}/answer.txt?status={status}&type={Uri.EscapeDataString(type)}";
+
+        Run($"send('{Url(200)}', 'GET')");
+        Assert.Equal(text, Hear(1));
+        Run($"heard = []; Lumaro.WebRequest.Send('{Url(404)}', 'GET', '', '', listener, " +
+            "function (failure) { heard.push(JSON.parse(failure).responseResult); })");
+        Assert.Equal(text, Hear(1));
+        Run($"heard = []; new DuktapeJS.HttpRequest().sendGetRequest('{Url(500)}', function (ok, t) {{ heard.push(ok + t); }})");
+        Assert.Equal("true" + text, Hear(1));
+        Assert.Equal(text, Await<string?>(done => HttpManager.Instance.Send(EngineHttpRequest.Get(Url(200)).AddListener(
+            answer => done(answer.Text), (code, _) => done(code)))));
     }
 
     [Fact]

@@ -6,7 +6,8 @@ namespace TestSupport;
 /// <summary>
 /// Python's own <c>http.server</c> serving a folder on a free loopback port, one connection at a time: an HTTP/1.0 server
 /// with a listen backlog of 5, which closes each connection after its answer. A POST is answered with its own body. Each
-/// answer takes 20 ms, so that a burst of connections overflows the backlog.
+/// answer takes 20 ms, so that a burst of connections overflows the backlog. A GET with "type" in its query, and "status"
+/// if it is to be other than 200, is answered with the file's bytes and that "Content-Type" header, or with none if empty.
 /// </summary>
 public sealed class PythonHttpServer : IDisposable
 {
@@ -16,11 +17,22 @@ public sealed class PythonHttpServer : IDisposable
     public PythonHttpServer(string folder)
     {
         const string Serve = """
-            import functools, http.server, sys, time
+            import functools, http.server, os, sys, time, urllib.parse
             class Slow(http.server.SimpleHTTPRequestHandler):
                 def do_GET(self):
                     time.sleep(0.02)
-                    super().do_GET()
+                    path, _, query = self.path.partition("?")
+                    asked = urllib.parse.parse_qs(query, keep_blank_values=True)
+                    if "type" not in asked:
+                        return super().do_GET()
+                    with open(os.path.join(sys.argv[1], path.lstrip("/")), "rb") as file:
+                        body = file.read()
+                    self.send_response(int(asked.get("status", ["200"])[0]))
+                    if asked["type"][0]:
+                        self.send_header("Content-Type", asked["type"][0])
+                    self.send_header("Content-Length", str(len(body)))
+                    self.end_headers()
+                    self.wfile.write(body)
                 def do_POST(self):
                     body = self.rfile.read(int(self.headers["Content-Length"] or 0))
                     time.sleep(0.02)

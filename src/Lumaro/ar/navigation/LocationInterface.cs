@@ -16,6 +16,9 @@ public sealed class LocationInterface
     public Action<string?>? onLocationChanged;
 
     readonly ConcurrentQueue<Navi2DPoseCallbackData> navi2DPoseCallbackDatas = [];
+
+    // The folders are looked for every frame until both are there, and each missing one is worth telling once a session.
+    readonly HashSet<string> reportedMissing = [];
     Action<Navi2DPoseCallbackData>? navi2DPoseCallbackAction;
     volatile bool LocationState;
     bool NaviInitedState;
@@ -33,6 +36,7 @@ public sealed class LocationInterface
         if (!UsesVenue)
             return;
         navi2DPoseCallbackDatas.Clear();
+        reportedMissing.Clear();
         (LocationState, NaviInitedState) = (true, false);
         navi2DPoseCallbackAction += OnNavi2DPoseCallback;
         LumaroDebug.Log(TAG, " enter location");
@@ -71,18 +75,15 @@ public sealed class LocationInterface
             navi2DPoseCallbackDatas.Enqueue(new(text));
     }
 
-    static bool InitAllNavis()
+    bool InitAllNavis()
     {
         var (naviRoot, geoRoot) = (ContentResPaths.Instance.GetNaviRoot(), ContentResPaths.Instance.GetGeoRoot());
+        // Both are looked for, so that each missing one is told.
+        if (!IsThere(naviRoot, "navigation") | !IsThere(geoRoot, "geo"))
+            return false;
         LumaroDebug.Log(TAG, $"{Navigator.CheckNavigatorStatus()}");
         LumaroDebug.Log(TAG, naviRoot);
         LumaroDebug.Log(TAG, geoRoot);
-        if (!Directory.Exists(naviRoot) || !Directory.Exists(geoRoot))
-        {
-            LumaroDebug.LogError(TAG, $"navifile does not exist: {naviRoot}");
-            LumaroDebug.LogError(TAG, $"geofile does not exist: {geoRoot}");
-            return false;
-        }
 
         if (!UsesVenue)
             return true;
@@ -98,6 +99,15 @@ public sealed class LocationInterface
         Navigator.SetNavi2DPoseCallback();
         Navigator.ConvertPose(null, null);
         return true;
+    }
+
+    bool IsThere(string folder, string kind)
+    {
+        if (Directory.Exists(folder))
+            return true;
+        if (reportedMissing.Add(folder))
+            LumaroDebug.LogError(TAG, $"The venue's {kind} folder {folder} does not exist.");
+        return false;
     }
 
     static void UpdatePoiInfoList()

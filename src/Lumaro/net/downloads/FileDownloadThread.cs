@@ -68,7 +68,7 @@ sealed partial class FileDownloadThread(DownloadTask downloadTask)
 
     bool ResetSize(CancellationToken stop)
     {
-        State = FileDownloadState.ResetSize;
+        Begin(FileDownloadState.ResetSize);
         try
         {
             // Every try asks afresh, unless the file is already there: a wrong answer must not doom the tries after it.
@@ -90,7 +90,7 @@ sealed partial class FileDownloadThread(DownloadTask downloadTask)
 
     bool Fetch(CancellationToken stop)
     {
-        State = FileDownloadState.Downloading;
+        Begin(FileDownloadState.Downloading);
         try
         {
             using var digest = HasMd5 ? IncrementalHash.CreateHash(HashAlgorithmName.MD5) : null;
@@ -166,6 +166,9 @@ sealed partial class FileDownloadThread(DownloadTask downloadTask)
         LumaroDebug.Log(TAG, "文件MD5校验出错：" + downloadTask.fileName);
         return Fail(DownloadErrorCode.NETWORK_MD5_ERROR, "Network MD5 Error ");
     }
+
+    /// <summary>Starts a step afresh: the error of an earlier try or step is not this one's.</summary>
+    void Begin(FileDownloadState step) => (State, ErrorCode, ErrorMsg) = (step, 0, "");
 
     /// <summary>Ends the try without an error: the caller or the task's owner stopped it.</summary>
     bool Stopped()
