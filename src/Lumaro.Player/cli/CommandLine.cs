@@ -55,7 +55,8 @@ public static class CommandLine
             "a number from 1 to 10000", text => double.TryParse(text, out var fps) && fps is >= 1 and <= 10000 ? fps : null);
         var frames = Option<int>("--frames", "N", "quit N frames after the content scene has loaded",
             "a whole number that is not negative", text => int.TryParse(text, out var count) && count >= 0 ? count : null);
-        var screenshot = PathOption("--screenshot", "FILE", "write the last frame as PNG");
+        var screenshot = PathOption("--screenshot", "FILE",
+            "write the window's last frame as PNG, if the content loaded; needs a window, so not with --headless");
         var hostModule = PathOption("--host-module", "FILE", "a native host library in place of the desktop host");
         var arModule = PathOption("--ar-module", "FILE", "a native AR library in place of the simulator");
 

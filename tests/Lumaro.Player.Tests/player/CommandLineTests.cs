@@ -80,6 +80,16 @@ public sealed class CommandLineTests : PlayerTest
         Assert.Contains("piped-42", Assert.Single(player.Output, line => line.StartsWith("localPath: ")));
     }
 
+    /// <summary>A refusal sends the reader to the help, which must say what was refused.</summary>
+    [Fact]
+    public void TheHelpSaysThatAScreenshotNeedsAWindow()
+    {
+        var player = Lumaro("play", "--help");
+
+        Assert.Equal(0, player.ExitCode);
+        Assert.Contains("needs a window, so not with --headless", Assert.Single(player.Output, line => line.Contains("--screenshot")));
+    }
+
     [Theory]
     [InlineData("--data", "folder")]
     [InlineData("--config", "file")]
