@@ -17,7 +17,7 @@ public sealed class LocationInterface
 
     readonly ConcurrentQueue<Navi2DPoseCallbackData> navi2DPoseCallbackDatas = [];
 
-    // The folders are looked for every frame until both are there, and each missing one is worth telling once each time location starts.
+    // The folders are looked for every frame until both are there; each missing one is told once each time location starts.
     readonly HashSet<string> reportedMissing = [];
     Action<Navi2DPoseCallbackData>? navi2DPoseCallbackAction;
     volatile bool LocationState;
