@@ -6,9 +6,10 @@ public static partial class LogText
     /// <summary>Leaves out the password that ends at an "@", if the "@" ends a user part with one.</summary>
     static int AfterMail(string text, int mail, ref Kept kept)
     {
-        if (kept.PasswordAround(mail) is var (password, _) && password >= kept.Done)
-            kept.Leave(password, mail);
-        return mail + 1;
+        if (kept.PasswordAround(mail) is not var (password, last) || password < kept.Done)
+            return mail + 1;
+        kept.Leave(password, last);
+        return last + 1;
     }
 
     /// <summary>
@@ -26,21 +27,31 @@ public static partial class LogText
         var end = at;
         while (end < text.Length && IsUserPart(text, end))
             end++;
-        var colon = end < text.Length && text[end] == '@' ? text.AsSpan(start, end - start).IndexOf(':') : -1;
-        if (colon < 0 || start + colon + 1 == end)
+        if (end == text.Length || text[end] != '@' || !FollowsScheme(text, start, earliest))
             return (start, end + 1, null);
+        // A password may hold an "@" itself: as URL parsers do, the user part runs to the last "@" before the host ends.
+        for (var next = end; next < text.Length && text[next] == '@';)
+        {
+            end = next;
+            for (next++; next < text.Length && IsUserPart(text, next);)
+                next++;
+        }
+        var colon = text.AsSpan(start, end - start).IndexOf(':');
+        return (start, end + 1, colon >= 0 && start + colon + 1 < end ? (start + colon + 1, end) : null);
+    }
 
-        var slashes = start;
+    /// <summary>Whether a scheme and two slashes, escaped or not, stand before that position.</summary>
+    static bool FollowsScheme(string text, int at, int earliest)
+    {
         for (var slash = 0; slash < 2; slash++)
         {
-            if (slashes <= earliest || text[slashes - 1] != '/')
-                return (start, end + 1, null);
-            slashes--;
-            if (slashes > earliest && text[slashes - 1] == '\\')
-                slashes--;
+            if (at <= earliest || text[at - 1] != '/')
+                return false;
+            at--;
+            if (at > earliest && text[at - 1] == '\\')
+                at--;
         }
-        var isAddress = slashes > earliest && text[slashes - 1] == ':' && EndsScheme(text, slashes - 1, earliest);
-        return (start, end + 1, isAddress ? (start + colon + 1, end) : null);
+        return at > earliest && text[at - 1] == ':' && EndsScheme(text, at - 1, earliest);
     }
 
     static bool IsUserPart(string text, int at) => text[at] is not ('/' or '?' or '#' or '@' or '"' or '\\')

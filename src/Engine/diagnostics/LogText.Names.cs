@@ -1,15 +1,22 @@
 namespace Engine;
 
-// Which names carry a secret. A name is taken as a whole and read as words, split at "_" and "-" and where camelCase starts
-// a word ("X-Auth-Token", "x_api_key", "appSecret", "APIKey"), and a closed list decides by its last words. Matching the end
-// of the letters instead would cut "monkey" and "hotkey", and "key" alone names a keyboard's key far more often than the
-// app key, which is no secret: the app proves itself with the secret, and the key merely names it.
+// Which names carry a secret. A name is taken as a whole, and a closed list decides by how its letters end, read across the
+// "_" and "-" and the capitals that split it into words, so that its last words count read together as well as alone
+// ("X-Auth-Token", "x_api_key", "appSecret", "APIKey", "passWord", "PASS_WD", "accesstoken"). A word that merely begins
+// alike ends otherwise ("passwordHint", "tokenizer"). "key" counts only after "api" or "secret": matching the end of the
+// letters alone would cut "monkey" and "hotkey", and "key" alone names a keyboard's key far more often than the app key,
+// which is no secret: the app proves itself with the secret, and the key merely names it.
 public static partial class LogText
 {
     static readonly string[] SecretWords = ["token", "secret", "signature", "password", "passwd", "authorization", "authorisation"];
 
+    static readonly string[] KeyOwners = ["api", "secret"];
+
+    /// <summary>The most letters that the list looks at from the end: "authorisation" with a plural's "s".</summary>
+    const int LongestEnding = 14;
+
     /// <summary>
-    /// Whether the name carries a secret: its last word is a token, a secret, a signature, a password or an authorisation
+    /// Whether the name carries a secret: its letters end in a token, a secret, a signature, a password or an authorisation
     /// (plurals too); it is a signature's short name, "sign" or "sig", alone (not "design" or "signal"); or it ends in an
     /// API key or a secret key.
     /// </summary>
@@ -17,44 +24,40 @@ public static partial class LogText
     {
         if (name.Equals("sign", StringComparison.OrdinalIgnoreCase) || name.Equals("sig", StringComparison.OrdinalIgnoreCase))
             return true;
-        var last = LastWord(name, out var rest);
-        if (IsWord(last, SecretWords))
-            return true;
-        return IsWord(last, ["key"]) && IsWord(LastWord(rest, out _), ["api", "secret"]);
-    }
-
-    /// <summary>Whether the word, or the word without a plural's "s", is one of these, in any case.</summary>
-    static bool IsWord(ReadOnlySpan<char> word, ReadOnlySpan<string> words)
-    {
-        foreach (var candidate in words)
+        // The last letters, without the "_" and "-" between words: only these are compared, whatever the name's length.
+        Span<char> buffer = stackalloc char[LongestEnding];
+        var count = 0;
+        for (var i = name.Length - 1; i >= 0 && count < buffer.Length; i--)
         {
-            if (word.Equals(candidate, StringComparison.OrdinalIgnoreCase)
-                || (word.Length == candidate.Length + 1 && word.StartsWith(candidate, StringComparison.OrdinalIgnoreCase)
-                    && word[^1] is 's' or 'S'))
-            {
-                return true;
-            }
+            if (name[i] is not ('_' or '-'))
+                buffer[buffer.Length - ++count] = name[i];
         }
-        return false;
-    }
-
-    /// <summary>The name's last word, and what comes before it.</summary>
-    static ReadOnlySpan<char> LastWord(ReadOnlySpan<char> name, out ReadOnlySpan<char> rest)
-    {
-        name = name.TrimEnd("_-");
-        var start = name.Length - 1;
-        while (start > 0 && name[start - 1] is not ('_' or '-') && !StartsWord(name, start))
-            start--;
-        start = Math.Max(start, 0);
-        rest = name[..start];
-        return name[start..];
+        ReadOnlySpan<char> letters = buffer[^count..];
+        if (EndsInWord(letters, SecretWords, out _))
+            return true;
+        return EndsInWord(letters, ["key"], out var rest) && EndsInWord(rest, KeyOwners, out _);
     }
 
     /// <summary>
-    /// Whether a capital starts a word there: after a small letter or a digit ("appSecret"), or after capitals when a small
-    /// letter follows it ("APIKey").
+    /// Whether the letters end in one of these words, or in one with a plural's "s", in any case; and what comes before it.
     /// </summary>
-    static bool StartsWord(ReadOnlySpan<char> name, int at) => char.IsUpper(name[at])
-        && (char.IsLower(name[at - 1]) || char.IsDigit(name[at - 1])
-            || (char.IsUpper(name[at - 1]) && at + 1 < name.Length && char.IsLower(name[at + 1])));
+    static bool EndsInWord(ReadOnlySpan<char> letters, ReadOnlySpan<string> words, out ReadOnlySpan<char> rest)
+    {
+        foreach (var candidate in words)
+        {
+            if (letters.EndsWith(candidate, StringComparison.OrdinalIgnoreCase))
+            {
+                rest = letters[..^candidate.Length];
+                return true;
+            }
+            if (letters.Length > candidate.Length && letters[^1] is 's' or 'S'
+                && letters[..^1].EndsWith(candidate, StringComparison.OrdinalIgnoreCase))
+            {
+                rest = letters[..^(candidate.Length + 1)];
+                return true;
+            }
+        }
+        rest = default;
+        return false;
+    }
 }

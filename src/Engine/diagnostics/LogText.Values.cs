@@ -25,14 +25,17 @@ public static partial class LogText
         return End(text);
     }
 
-    /// <summary>The end of a hand-written member's value, which may be a text in either quote; 0 if there is none.</summary>
+    /// <summary>
+    /// The end of a hand-written member's value, which may be a text in either quote; 0 if there is none. A quote that a
+    /// letter or a digit follows stands in the text, as in 'http://o'brien:pw@host/' written by hand, since no value ends so.
+    /// </summary>
     static int EndOfLooseValue(string text, int at)
     {
         if (at == text.Length || text[at] is not ('\'' or '"'))
             return EndOfOtherValue(text, at);
         for (var i = at + 1; i < text.Length; i++)
         {
-            if (text[i] == text[at] && text[i - 1] != '\\')
+            if (text[i] == text[at] && text[i - 1] != '\\' && (i + 1 == text.Length || !char.IsLetterOrDigit(text[i + 1])))
                 return i + 1;
         }
         return End(text);

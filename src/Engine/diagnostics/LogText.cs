@@ -8,16 +8,17 @@ namespace Engine;
 /// <summary>Makes a text fit for the log, whatever it came from: a server's answer, an address, a configuration.</summary>
 /// <remarks>
 /// Every line of the log passes here, so it is read once from left to right, looking back no further than the name or the
-/// user part at hand and never reading on again from a later position: the cost grows in step with the line's length
-/// whatever the line holds.
+/// user part at hand and the character before it, and never reading on again from a later position: the cost grows in step
+/// with the line's length whatever the line holds.
 /// </remarks>
 public static partial class LogText
 {
     // Each secret's name holds one of these words, and each password ends at an "@". A line that has neither costs two
     // vectorised searches, and the rest is looked at only around each. An "@" is looked for on its own, as it is far cheaper
-    // to find again than a word is after each address of a JSON text.
-    static readonly SearchValues<string> Words =
-        SearchValues.Create(["token", "secret", "sig", "passw", "authori", "api"], StringComparison.OrdinalIgnoreCase);
+    // to find again than a word is after each address of a JSON text. A password is the one secret written as two words
+    // ("pass_word", "PASS-WD"); no one splits the others where their word would no longer be found ("to_ken").
+    static readonly SearchValues<string> Words = SearchValues.Create(
+        ["token", "secret", "sig", "passw", "pass_w", "pass-w", "authori", "api"], StringComparison.OrdinalIgnoreCase);
 
     /// <summary>
     /// Leaves the value of each member or parameter that names a secret (<see cref="IsSecretName"/>) out of JSON, even if cut
@@ -95,41 +96,53 @@ public static partial class LogText
     }
 
     /// <summary>Where the value of a hand-written member starts and ends, if the name is a member's.</summary>
-    /// <param name="earliest">Where the member may start at the earliest.</param>
+    /// <param name="earliest">
+    /// Where the member may start at the earliest. The brace or comma before it may be the last character of what was read
+    /// before, as in "?token=a, sign: 'b'", where the parameter's value runs to the space.
+    /// </param>
     static (int Start, int End)? LooseValue(string text, int start, int end, int earliest)
     {
         var before = start > earliest && text[start - 1] == '\'' ? start - 1 : start;
         while (before > earliest && char.IsWhiteSpace(text[before - 1]))
             before--;
-        if (before <= earliest || text[before - 1] is not ('{' or ','))
+        if (before == 0 || text[before - 1] is not ('{' or ','))
             return null;
         var value = AfterColon(text, end < text.Length && text[end] == '\'' ? end + 1 : end);
         return value >= 0 && EndOfLooseValue(text, value) is > 0 and var valueEnd ? (value, valueEnd) : null;
     }
 
-    /// <summary>A parameter of a URL's query, <c>?name=value</c> or <c>&amp;name=value</c>; its value is left out.</summary>
+    /// <summary>
+    /// A parameter of a URL's query, <c>?name=value</c> or <c>&amp;name=value</c>; its value is left out, up to the next
+    /// blank, "&amp;", double quote or backslash, but for a backslash that escapes a slash or an apostrophe in the text that
+    /// the address stands in ("https:\/\/h\/?token=a\/b", 'http://h/?sig=it's').
+    /// </summary>
     static int? Parameter(string text, int start, int end, ref Kept kept)
     {
         if (start <= kept.Done || text[start - 1] is not ('?' or '&') || end >= text.Length || text[end] != '=')
             return null;
         var value = end + 1;
         var valueEnd = value;
-        while (valueEnd < text.Length && text[valueEnd] is not ('&' or '"' or '\\') && !char.IsWhiteSpace(text[valueEnd]))
+        while (valueEnd < text.Length && !char.IsWhiteSpace(text[valueEnd]) && text[valueEnd] switch
+        {
+            '&' or '"' => false,
+            '\\' => valueEnd + 1 < text.Length && text[valueEnd + 1] is '/' or '\'',
+            _ => true,
+        })
+        {
             valueEnd++;
+        }
         if (valueEnd == value)
             return null;
-        // A hand-written member may stand in the value, as in "?token=a,sign: 'b'": its value goes too, as it would if the
-        // member stood alone.
-        for (var at = value; text.AsSpan(at, valueEnd - at).IndexOfAny(Words) is >= 0 and var found;)
+        // Hand-written members may stand in the value, as in "?token=a,sign: 'b'": their values go too, as they would if the
+        // members stood alone, and the last may run on past the blank.
+        var blank = valueEnd;
+        for (var at = value; at < blank && text.AsSpan(at, blank - at).IndexOfAny(Words) is >= 0 and var found;)
         {
             at += found;
             var (name, nameEnd) = NameAround(text, at, value);
-            if (IsSecretName(text.AsSpan(name..nameEnd)) && LooseValue(text, name, nameEnd, value) is var (_, memberEnd))
-            {
-                valueEnd = Math.Max(valueEnd, memberEnd);
-                break;
-            }
             at = nameEnd;
+            if (IsSecretName(text.AsSpan(name..nameEnd)) && LooseValue(text, name, nameEnd, value) is var (_, memberEnd))
+                valueEnd = Math.Max(valueEnd, at = memberEnd);
         }
         kept.Leave(value, valueEnd);
         return valueEnd;

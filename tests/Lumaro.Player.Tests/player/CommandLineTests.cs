@@ -141,8 +141,9 @@ public sealed class CommandLineTests : PlayerTest
     {
         Files.WriteContent(folder: "shelf/book", scene: "Book");
         Files.Write("shelf/book.json", """
-            { localPath: 'book', cid: 5, appSecret: 'hush', "sig": "hush", signal: 'kept',
-              content: { cloudRelocUrl: 'https://me:hush@cloud/reloc?sig=hush&region=eu' }, mirror: "http://o'brien:PW'hush@m/" }
+            { localPath: 'book', cid: 5, appSecret: 'hush', "sig": "hush", signal: 'kept', passWord: 'hush', PASS_WD: "hush",
+              content: { cloudRelocUrl: 'https://me:hush@cloud/reloc?sig=hush&region=eu' }, mirror: "http://o'brien:PW'hush@m/",
+              second: 'http://ann:p@hush@n/', third: 'http://h/?token=hush', sign: 'hush', keyboard: 'kept' }
             """);
         var player = PlayHeadless("--config", "shelf/book.json", "--fixed-fps", "60", "--frames", "0");
 
@@ -152,6 +153,7 @@ public sealed class CommandLineTests : PlayerTest
         var configuration = Assert.Single(player.Output, line => line.StartsWith("localPath: "));
         Assert.Contains("https://me:@cloud/reloc?sig=&region=eu", configuration);
         Assert.Contains("http://o'brien:@m/", configuration);
+        Assert.Contains("http://ann:@n/", configuration);
         Assert.Contains("kept", configuration);
     }
 }

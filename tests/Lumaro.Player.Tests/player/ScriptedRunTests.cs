@@ -18,28 +18,35 @@ public sealed class ScriptedRunTests : PlayerTest
     }
 
     [Fact]
-    public void WhatAScriptPrintsReachesTheTerminalAsWrittenButForPasswords()
+    public void WhatAScriptPrintsReachesTheTerminalAsWrittenButForSecrets()
     {
         var player = Play("""
             Subject.prototype.Start = function () {
               print('begin');
               print('Pressed the button, key: F1');
-              console.log('{"keys":[1,2],"monkey":"george","hockey":3}');
+              console.log('{"keys":[1,2],"monkey":"george","hockey":3,"keyboard":"us","passwordHint":"pet"}');
               Lumaro.Debug.Log('Inventory, turkey: 1|');
               print("said http://bob:PW'SECRET@host/ and http://o'brien:secret@host/");
+              print('{"passWord":"hunter2","x":1} ?userPassWord=hunter2&PassWd=a&pass_word=b&x=1');
+              console.log("GET /x?token=abc, sign: 'S3cr3t' done { mirror: 'http://h/?token=abc', loginPassWd: 'xyz' }");
+              Lumaro.Debug.Log("?sig=abc', appSecret: 'hush' http://ann:p@ssW0RD@host/");
+              print('end');
             };
             """, "--frames", "1");
 
         player.AssertSucceeds();
-        player.WaitFor("said ");
+        player.WaitFor("end");
         Assert.Equal(
             """
             Pressed the button, key: F1
-            {"keys":[1,2],"monkey":"george","hockey":3}
+            {"keys":[1,2],"monkey":"george","hockey":3,"keyboard":"us","passwordHint":"pet"}
             Inventory, turkey: 1|
             said http://bob:@host/ and http://o'brien:@host/
+            {"passWord":"","x":1} ?userPassWord=&PassWd=&pass_word=&x=1
+            GET /x?token= sign: '' done { mirror: 'http://h/?token= loginPassWd: '' }
+            ?sig= appSecret: '' http://ann:@host/
             """,
-            string.Join('\n', player.Output.SkipWhile(line => line != "begin").Skip(1).Take(4)));
+            string.Join('\n', player.Output.SkipWhile(line => line != "begin").Skip(1).TakeWhile(line => line != "end")));
     }
 
     [Theory]

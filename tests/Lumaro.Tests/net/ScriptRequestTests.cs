@@ -38,13 +38,22 @@ public sealed class ScriptRequestTests : NetworkTest
     [Fact]
     public void TheLogShowsAnAnswerAndADownloadPathAsTheyStandButForSecrets()
     {
-        const string Answer = """{"hotkey":"F5","turkey":"roast","key":"F1","token":"hush"}""";
+        const string Answer = """
+            {"hotkey":"F5","turkey":"roast","key":"F1","token":"hush","passWord":"hush","keyboard":"us","next":"http://h/?token=hush, sign: 'hush'","mirror":"http://ann:p@hush@h/"}
+            """;
+        var missing = Server.Address.Replace("http://", "http://ann:p@hush@") + "/missing?PassWd=hush";
         Run($"send('{Server.On("/answer", Answer)}', 'GET'); download('{Server.On("/file", "text")}', 'dl/monkey,key:1.bin')");
+        Run($"download('{missing}', 'missing.bin')");
 
         var path = Files["content/10001/dl/monkey,key:1.bin"];
-        Assert.Equal(["at 1", $"saved {path}", Answer], Hear(3).Split('|').Order(StringComparer.Ordinal));
-        Assert.Contains(Logged.Lines, line => line.EndsWith("""responseResult: {"hotkey":"F5","turkey":"roast","key":"F1","token":""}"""));
+        Assert.Equal(["at 1", $"saved {path}", Answer], Hear(4).Split('|').Where(heard => !heard.StartsWith("failed ")).Order(StringComparer.Ordinal));
+        StepUntil(() => Logged.Lines.Any(line => line.StartsWith("download fail: ")));
+        Assert.Contains(Logged.Lines, line => line.EndsWith("""
+            responseResult: {"hotkey":"F5","turkey":"roast","key":"F1","token":"","passWord":"","keyboard":"us","next":"http://h/?token= sign: ''","mirror":"http://ann:@h/"}
+            """));
         Assert.Contains(Logged.Lines, line => line.EndsWith($"downloadPath: {path}"));
+        Assert.Contains(Logged.Lines, line => line.StartsWith($"download fail: url:{Server.Address.Replace("http://", "http://ann:@")}/missing?PassWd=  "));
+        Assert.DoesNotContain(Logged.Lines, line => line.Contains("hush"));
     }
 
     [Theory]

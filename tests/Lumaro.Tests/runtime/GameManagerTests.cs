@@ -105,6 +105,10 @@ public sealed class GameManagerTests : RuntimeTest
         "The content folder \"\" does not exist.")]
     [InlineData("""{ "mirror": "http://bob:PW's3cret@host/", "localPath": "" }""", "The content folder \"\" does not exist.")]
     [InlineData("""{ mirror: 'http://o\'brien:s3cret@host/', localPath: '' }""", "The content folder \"\" does not exist.")]
+    [InlineData("""{ "passWord": "s3cret", "PASS-WD": "s3cret", "mirror": "http://ann:p@s3cret@host/", "localPath": "" }""",
+        "The content folder \"\" does not exist.")]
+    [InlineData("""{ mirror: 'http://h/?token=s3cret', sign: 's3cret', loginPassWd: 's3cret', localPath: '' }""",
+        "The content folder \"\" does not exist.")]
     public void ABadConfigurationIsLoggedWithoutItsSecretsAndNotAnswered(string? config, string complaint)
     {
         Host.Clear();
