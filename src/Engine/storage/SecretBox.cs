@@ -67,8 +67,15 @@ sealed class SecretBox(string keyFile)
 
     byte[] CreateKey()
     {
-        var key = RandomNumberGenerator.GetBytes(KeySize);
-        AtomicFile.WriteAllBytes(keyFile, key, ownerOnly: true);
-        return key;
+        // Another player sharing the folder may have made the key since this one looked, and a second key would replace it,
+        // and with it every secret that the other player sealed.
+        using (FolderLock.Take(Path.GetDirectoryName(Path.GetFullPath(keyFile))!))
+        {
+            if (ReadKey() is { } made)
+                return made;
+            var key = RandomNumberGenerator.GetBytes(KeySize);
+            AtomicFile.WriteAllBytes(keyFile, key, ownerOnly: true);
+            return key;
+        }
     }
 }

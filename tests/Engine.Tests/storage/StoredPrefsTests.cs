@@ -227,22 +227,7 @@ public class StoredPrefsTests : EngineTest
         Files.Write("data/preferences.json", """{"a":{"Int":1}}""");
         Assert.Equal(1, StoredPrefs.GetInt("a"));
         StoredPrefs.SetInt("b", 2);
-        const string Player = """
-            import fcntl, os, sys, time
-            folder = os.open(sys.argv[1], os.O_RDONLY)
-            fcntl.flock(folder, fcntl.LOCK_EX)
-            print("held", flush=True)
-            sys.stdin.readline()
-            time.sleep(0.5)
-            with open(os.path.join(sys.argv[1], "preferences.json"), "w") as file:
-                file.write('{"a":{"Int":1},"c":{"Int":3}}')
-            """;
-        using var other = Process.Start(new ProcessStartInfo("python3", ["-c", Player, Files["data"]])
-        {
-            RedirectStandardInput = true,
-            RedirectStandardOutput = true,
-        })!;
-        Assert.Equal("held", other.StandardOutput.ReadLine());
+        using var other = HoldTheDataFolder("preferences.json", """{"a":{"Int":1},"c":{"Int":3}}""");
 
         var saving = Task.Run(StoredPrefs.Save);
         other.StandardInput.WriteLine("go");
@@ -250,6 +235,44 @@ public class StoredPrefsTests : EngineTest
 
         Assert.Equal((1, 2, 3), (StoredPrefs.GetInt("a"), StoredPrefs.GetInt("b"), StoredPrefs.GetInt("c")));
         Assert.Contains("\"c\"", File.ReadAllText(StoredPrefs.FilePath));
+    }
+
+    /// <summary>Two players that set their first secrets at once would each make a key, and one would replace the other.</summary>
+    [Fact]
+    public async Task TheFirstSecretWaitsForAKeyThatAnotherPlayerIsMaking()
+    {
+        const string Key = "0123456789abcdef0123456789abcdef";
+        using var other = HoldTheDataFolder("preferences.key", Key);
+
+        var sealing = Task.Run(() => StoredPrefs.SetSecret("token", "open sesame"));
+        other.StandardInput.WriteLine("go");
+        await sealing;
+
+        Assert.Equal(Key, File.ReadAllText(StoredPrefs.KeyFilePath));
+        Assert.Equal("open sesame", StoredPrefs.GetSecret("token"));
+    }
+
+    /// <summary>Another player that holds the data folder's lock, and writes the file in a while once told to go on.</summary>
+    Process HoldTheDataFolder(string file, string text)
+    {
+        const string Player = """
+            import fcntl, os, sys, time
+            folder = os.open(sys.argv[1], os.O_RDONLY)
+            fcntl.flock(folder, fcntl.LOCK_EX)
+            print("held", flush=True)
+            sys.stdin.readline()
+            time.sleep(0.5)
+            with open(os.path.join(sys.argv[1], sys.argv[2]), "w") as file:
+                file.write(sys.argv[3])
+            """;
+        Directory.CreateDirectory(Files["data"]);
+        var other = Process.Start(new ProcessStartInfo("python3", ["-c", Player, Files["data"], file, text])
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+        })!;
+        Assert.Equal("held", other.StandardOutput.ReadLine());
+        return other;
     }
 
     [Fact]
