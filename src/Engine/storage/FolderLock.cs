@@ -14,7 +14,10 @@ public static partial class FolderLock
     const int LockExclusive = 2, Interrupted = 4;
 
     /// <summary>Waits for the folder's lock, which is released when the handle is closed.</summary>
-    /// <exception cref="IOException">The folder cannot be opened or locked.</exception>
+    /// <remarks>
+    /// A folder that cannot be locked, as on a network file system that locks only what is open for writing, is left
+    /// unlocked rather than kept from being written: a merge then still keeps what the others saved before it read the file.
+    /// </remarks>
     public static IDisposable Take(string folder)
     {
         Directory.CreateDirectory(folder);
@@ -22,23 +25,16 @@ public static partial class FolderLock
             return new SafeFileHandle();
         var descriptor = Open(folder, ReadOnly | Folder | CloseOnExec);
         if (descriptor < 0)
-            throw Failure();
+            return new SafeFileHandle();
         var handle = new SafeFileHandle(descriptor, ownsHandle: true);
         while (FLock(handle, LockExclusive) != 0)
         {
             if (Marshal.GetLastPInvokeError() == Interrupted)
                 continue;
-            var failure = Failure();
             handle.Dispose();
-            throw failure;
+            return new SafeFileHandle();
         }
         return handle;
-    }
-
-    static IOException Failure()
-    {
-        var error = Marshal.GetLastPInvokeError();
-        return new(Marshal.GetPInvokeErrorMessage(error), error);
     }
 
     [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]

@@ -149,6 +149,22 @@ public sealed class DataFolderTests : PlayerTest
         Assert.Equal(saved, (File.ReadAllText(preferences), File.GetLastWriteTimeUtc(preferences)));
     }
 
+    /// <summary>A network file system may lock only what is open for writing, which a folder never is.</summary>
+    [Fact]
+    public void ADataFolderThatCannotBeLockedIsSavedToUnlocked()
+    {
+        string[] unlocking = ["strace", "-f", "-qq", "-o", "/dev/null", "-e", "trace=flock", "-e", "inject=flock:error=EBADF"];
+        const string Saver = """
+            function Saver() {}
+            Saver.prototype.Start = function () { Lumaro.StoredPrefs.SetString('name', 'ann'); Lumaro.StoredPrefs.Save(); };
+            Saver;
+            """;
+
+        PlayHeadlessUnder(unlocking, Files.WriteScriptedContent(Saver), "--fixed-fps", "60", "--frames", "3").AssertSucceeds();
+
+        Assert.Contains("\"ann\"", File.ReadAllText(Files["data/preferences.json"]));
+    }
+
     [Fact]
     public void ACacheFileThatCannotBeReadIsSetAsideAndNotWrittenOver()
     {
