@@ -64,6 +64,17 @@ public static partial class RegularFile
         return Status(CurrentFolder, path, NoFollow, TypeWanted, status) == 0 && IsRegularMode(status);
     }
 
+    /// <summary>
+    /// Whether an <see cref="OpenRead"/> failed because nothing is at the path, which a link that leads nowhere is not:
+    /// such a link stays in the file's place, and every later open fails the same way.
+    /// </summary>
+    public static bool IsMissing(Exception exception, string path) =>
+        exception is DirectoryNotFoundException || exception is FileNotFoundException && new FileInfo(path).LinkTarget is null;
+
+    /// <summary>Why the file could not be read, for any failure of <see cref="OpenRead"/> but <see cref="IsMissing"/>.</summary>
+    public static string Trouble(Exception exception) =>
+        exception is FileNotFoundException ? "it is a link to nothing" : FileFailure.Reason(exception);
+
     /// <inheritdoc cref="OpenRead"/>
     public static byte[] ReadAllBytes(string path)
     {
