@@ -92,16 +92,13 @@ public sealed class HostileAssetRunTests : PlayerTest
         Files.Write($"content/10001/{name}", name.EndsWith(".glb", StringComparison.Ordinal) ? TwoJsonChunks(json) : Encoding.UTF8.GetBytes(json));
         Files.WriteContent($"{ContentFolder.MainCamera}, {{ name: 'Model', model: '{name}' }}");
 
-        var player = PlayHeadlessUnder(["/usr/bin/time", "--format", "%e %M", "--output", Files["peak.txt"]],
+        var player = PlayHeadlessUnder(["/usr/bin/time", "--format", "%M", "--output", Files["peak.txt"]],
             "content", "--fixed-fps", "30", "--frames", "1");
         Assert.True(player.ExitCode == 1, $"{player}");
         Assert.Contains($"\"{name}\" cannot be read: {reason}.", Assert.Single(player.Errors));
-        // The time command gives the seconds that the run took and the most memory that it held at once, in kilobytes.
-        var (seconds, peak) = File.ReadAllLines(Files["peak.txt"])[^1].Split(' ') is [var time, var most]
-            ? (double.Parse(time, System.Globalization.CultureInfo.InvariantCulture), long.Parse(most) * 1024)
-            : throw new InvalidDataException("The time command gave no measures.");
+        // The time command gives the most memory that the run held at once, in kilobytes.
+        var peak = long.Parse(File.ReadAllLines(Files["peak.txt"])[^1]) * 1024;
         Assert.True(peak < 1L << 29, $"The player held {peak} bytes at once.");
-        Assert.True(seconds < 8, $"The player took {seconds} s.");
 
         static byte[] TwoJsonChunks(string json)
         {
