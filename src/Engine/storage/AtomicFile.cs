@@ -33,36 +33,25 @@ public static class AtomicFile
     /// </summary>
     /// <returns>The path of the new file.</returns>
     /// <exception cref="IOException">The file cannot be written or did not reach the disk; nothing is left of it.</exception>
-    public static string WriteNew(string path, ReadOnlySpan<byte> bytes)
-    {
-        var draft = Drafts.Begin(path);
-        try
-        {
-            using (var stream = Create(draft, ownerOnly: false))
-            {
-                stream.Write(bytes);
-                DiskSync.Flush(stream);
-            }
-            return Place(draft, path);
-        }
-        finally
-        {
-            Discard(draft);
-        }
-    }
+    public static string WriteNew(string path, ReadOnlyMemory<byte> bytes) => WriteNew(path, stream => stream.Write(bytes.Span));
 
-    /// <summary>Copies a regular file as <see cref="WriteNew(string, ReadOnlySpan{byte})"/> writes bytes.</summary>
-    /// <inheritdoc cref="WriteNew(string, ReadOnlySpan{byte})" path="/returns"/>
+    /// <summary>Copies a regular file as <see cref="WriteNew(string, ReadOnlyMemory{byte})"/> writes bytes.</summary>
+    /// <inheritdoc cref="WriteNew(string, ReadOnlyMemory{byte})" path="/returns"/>
     /// <exception cref="IOException">The source cannot be read, or the copy cannot be written; nothing is left of it.</exception>
     public static string CopyNew(string source, string path)
     {
+        using var input = RegularFile.OpenRead(source);
+        return WriteNew(path, input.CopyTo);
+    }
+
+    static string WriteNew(string path, Action<FileStream> write)
+    {
         var draft = Drafts.Begin(path);
         try
         {
-            using (var input = RegularFile.OpenRead(source))
             using (var stream = Create(draft, ownerOnly: false))
             {
-                input.CopyTo(stream);
+                write(stream);
                 DiskSync.Flush(stream);
             }
             return Place(draft, path);
