@@ -137,8 +137,8 @@ public sealed class VideoEncoder
         try
         {
             DiskSync.Flush(file);
-            // Another player's recording of the same millisecond is not replaced.
-            File.Move(draft, Path);
+            // As ffmpeg did when it wrote the file itself, an older file of the name is replaced.
+            File.Move(draft, Path, overwrite: true);
             isPlaced = true;
             return null;
         }
