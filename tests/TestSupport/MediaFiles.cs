@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
 
@@ -36,13 +37,28 @@ public static class MediaFiles
     public static string Probe(string path, string entries) =>
         Encoding.UTF8.GetString(Run("ffprobe", ["-of", "csv=p=0", "-show_entries", entries, path])).Trim().Replace('\n', ' ');
 
-    public static Vector2[] ReadSound(string path) =>
-        [.. MemoryMarshal.Cast<byte, Vector2>(Run("ffmpeg", ["-i", path, "-vn", "-f", "f32le", "-"]))];
+    /// <summary>What Debian's ffmpeg says, at the level of errors, as it decodes the whole file.</summary>
+    public static string DecodingErrors(string path)
+    {
+        using var process = Process.Start(new ProcessStartInfo("ffmpeg", ["-v", "error", "-nostdin", "-i", path, "-f", "null", "-"])
+        { RedirectStandardError = true })!;
+        var errors = process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        return $"{errors}{(process.ExitCode == 0 ? "" : $"exit code {process.ExitCode}")}".Trim();
+    }
 
-    /// <summary>Every picture, shrunk to 16 by 16 pixels.</summary>
-    public static Texture2D[] ReadPictures(string path) =>
+    /// <summary>The sound from its time 0, so without an encoder's lead-in that a file places before then.</summary>
+    public static Vector2[] ReadSound(string path) =>
+        [.. MemoryMarshal.Cast<byte, Vector2>(Run("ffmpeg", ["-copyts", "-i", path, "-vn", "-af", "atrim=start=0", "-f", "f32le", "-"]))];
+
+    /// <summary>
+    /// Every picture from a time on, shrunk to 16 by 16 pixels. They go by the file's own times, so that none is repeated to
+    /// fill a sound's lead-in before time 0.
+    /// </summary>
+    /// <param name="from">In seconds, which ffmpeg seeks to.</param>
+    public static Texture2D[] ReadPictures(string path, double from = 0) =>
     [
-        .. Run("ffmpeg", ["-i", path, "-vf", "scale=16:16:flags=area,vflip", "-pix_fmt", "rgba", "-f", "rawvideo", "-"])
+        .. Run("ffmpeg", ["-ss", $"{from.ToString(CultureInfo.InvariantCulture)}", "-copyts", "-i", path, "-vf", "scale=16:16:flags=area,vflip", "-pix_fmt", "rgba", "-f", "rawvideo", "-"])
             .Chunk(16 * 16 * 4)
             .Select(bytes =>
             {

@@ -35,6 +35,11 @@ public sealed class MediaTests : PlayerTest
         var goesUp = Array.FindIndex([.. sound.Chunk(882)], block => block.Loudness().X > 0.3 && block.Pitch() > 700) / 50.0;
         Assert.Equal(1, turnsGreen, 0.11);
         Assert.Equal(turnsGreen, goesUp, 0.05);
+
+        // A fragment of the file is found by its time.
+        var fromThere = MediaFiles.ReadPictures(file, from: 1.3);
+        Assert.Equal(pictures.Length - 39, fromThere.Length, 1.0);
+        fromThere[0].AssertPixel(8, 13, "#00ff00", tolerance: 16);
     }
 
     [Fact]
@@ -66,6 +71,56 @@ public sealed class MediaTests : PlayerTest
         player.WaitFor("engine call video width");
         Screen.Press("F10");
         player.WaitFor("engine call save recording path");
+    }
+
+    /// <summary>
+    /// What a kill leaves of a recording, as a power loss or the system's killer of processes would: a file under the
+    /// recording's name that plays with its sound to about a second before the cut, or nothing, and never a draft after the
+    /// next start.
+    /// </summary>
+    [Theory]
+    [InlineData("both", "at its start", false)]
+    [InlineData("both", "in its first second", false)]
+    [InlineData("both", "once it is under its name", true)]
+    [InlineData("player", "at its start", false)]
+    [InlineData("player", "once it is under its name", true)]
+    [InlineData("ffmpeg", "once it is under its name", false)]
+    public void AKilledRecordingLeavesAFileThatPlaysToTheCutOrNone(string killed, string when, bool plays)
+    {
+        Files.Write("content/10001/record.js", """
+            function Director() {}
+            Director.prototype.Start = function () { Lumaro.Event.Happen(1, 1, 112, ''); };
+            Director;
+            """);
+        var player = PlayInWindow(WriteCinema(", { type: 'ScriptRunner' }"));
+        var video = Files["data/Video"];
+        Wait.Until(() => MediaFiles.FindProcesses(video).Length > 0);
+        var ffmpeg = MediaFiles.FindProcesses(video)[0].Id;
+        if (when == "in its first second")
+            Thread.Sleep(300);
+        if (when == "once it is under its name")
+        {
+            Wait.Until(() => Directory.GetFiles(video, "recording_*.mp4").Length > 0);
+            Thread.Sleep(1500);
+        }
+
+        int[] victims = killed switch { "both" => [player.Id, ffmpeg], "player" => [player.Id], _ => [ffmpeg] };
+        Wait.ForCommand("kill", ["-KILL", .. victims.Select(id => $"{id}")]);
+        if (killed == "ffmpeg")
+            Assert.Contains("cannot be written: ", player.WaitFor("The recording "));
+        Wait.Until(() => MediaFiles.FindProcesses(video) is []);
+        PlayHeadless(Files.WriteScriptedContent("function Idle() {}\nIdle", folder: "other"), "--fixed-fps", "60", "--frames", "3")
+            .AssertSucceeds();
+
+        var left = Directory.GetFiles(video);
+        Assert.True(left.Length == (plays ? 1 : 0), string.Join(", ", left.Select(file => $"{file}: {new FileInfo(file).Length} B")));
+        foreach (var file in left)
+        {
+            Assert.Matches(@"/recording_[\d_]+\.mp4$", file);
+            Assert.Equal("", MediaFiles.DecodingErrors(file));
+            Assert.All(MediaFiles.Probe(file, "stream=duration").Split(' '), seconds => Assert.True(double.Parse(seconds) >= 1));
+            Assert.Equal(0.5, MediaFiles.ReadSound(file)[4410..44100].Loudness().X, 0.04);
+        }
     }
 
     [Fact]

@@ -76,6 +76,22 @@ public sealed class DataFolderTests : PlayerTest
     }
 
     [Fact]
+    public void ARecordingThatFillsTheDiskIsToldAndLeavesNothing()
+    {
+        var video = Directory.CreateDirectory(Files["data/Video"]).FullName;
+        // A disk of its own for the recordings, which holds its first second and not much more; the player sees it alone.
+        string[] smallDisk = ["unshare", "-m", "sh", "-c", "mount -t tmpfs -o size=64k recordings \"$0\" && exec \"$@\"", video];
+        var player = PlayInWindowUnder(smallDisk, Files.WriteScriptedContent(Console), "--frames", "100000");
+        Type(player, "Lumaro.Event.Happen(1, 1, 112, '')");
+        var onItsDisk = $"/proc/{player.Id}/root{video}";
+        Wait.Until(() => Directory.Exists(onItsDisk) && Directory.GetFiles(onItsDisk, "recording_*.mp4").Length > 0);
+        var recording = player.WaitFor("The recording ");
+
+        Assert.Matches(@"^The recording \S+/recording_[\d_]+\.mp4 cannot be written: No space left on device\.$", recording);
+        Assert.Empty(Directory.GetFiles(onItsDisk));
+    }
+
+    [Fact]
     public void ASecondPlayerLeavesTheFirstOnesDownloadAlone()
     {
         using var resume = new ManualResetEventSlim();

@@ -47,7 +47,9 @@ public sealed class RecordingTests : ScriptTest
 
         Assert.Equal(["larInitRecord", "larStartRecording", "larStopRecording"], ToldHost);
         Assert.Matches(@"/data/Video/recording_\d{4}(_\d\d){5}_\d{3}\.mp4$", RecordedFile);
-        Assert.Equal("30/1,1.000000 0/0,1.000000", MediaFiles.Probe(RecordedFile, "stream=duration,r_frame_rate"));
+        // The sound's encoder leads in before time 0, and the sound ends with the pictures.
+        Assert.Equal("30/1,0.000000,1.000000 0/0,-0.023220,1.023220",
+            MediaFiles.Probe(RecordedFile, "stream=r_frame_rate,start_time,duration"));
         Assert.NotNull(Camera.Main!.GetComponent<AudioListener>());
 
         Run("Lumaro.Event.Happen(1, 1, 111, JSON.stringify({ type: 4, video: '' }))");
@@ -71,7 +73,8 @@ public sealed class RecordingTests : ScriptTest
             Loop.Dispose();
 
         Assert.Equal((RecordedFile, "larStopRecording"), (LumaroNativeRecord.recordedVideoPath, ToldHost.Last()));
-        Assert.Equal(0.52, double.Parse(MediaFiles.Probe(RecordedFile, "format=duration")), 0.06);
+        // The pictures' span, since the sound's lead-in before time 0 counts in the file's.
+        Assert.Equal(0.52, double.Parse(MediaFiles.Probe(RecordedFile, "stream=duration").Split(' ')[0]), 0.06);
         Assert.Empty(Logged.Errors);
     }
 

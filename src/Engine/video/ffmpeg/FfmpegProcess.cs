@@ -121,7 +121,7 @@ sealed partial class FfmpegProcess : IDisposable
     [GeneratedRegex(@"\[(?:error|fatal)\] (?<text>.+)|\[warning\] (?<text>Packet corrupt|filesize and duration do not match)")]
     private static partial Regex Complaint();
 
-    // The caller names the source itself, without a URL's secrets.
-    [GeneratedRegex(@"^file:.*: |https?://\S+ ?")]
+    // The caller names the source itself, without a URL's secrets; the name of ffmpeg's own function tells a user nothing.
+    [GeneratedRegex(@"^file:.*: |^\w+\(\): |https?://\S+ ?")]
     private static partial Regex Location();
 }

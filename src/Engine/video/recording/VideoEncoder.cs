@@ -8,6 +8,11 @@ namespace Engine;
 public sealed record VideoFormat(int Width, int Height, int FrameRate, int BitRate, int KeyFrameInterval);
 
 /// <summary>Writes pictures and the mixer's kind of sound to an H.264 and AAC MP4 file, in the background.</summary>
+/// <remarks>
+/// The file is a fragmented MP4 of one fragment a second, so that a kill or a power loss leaves what was recorded up to about
+/// a second before it, playing. Until its first fragment is whole and on the disk, the file is a draft beside its place, which
+/// the next start clears should the recording be cut before then.
+/// </remarks>
 public sealed class VideoEncoder
 {
     const int MostPicturesWaiting = 12;
@@ -21,6 +26,8 @@ public sealed class VideoEncoder
     readonly BlockingCollection<(Color32[]? Picture, int Times)> pictures = [];
     readonly BlockingCollection<Vector2[]> sound = [];
     long picturesAdded;
+    bool isPlaced;
+    string? misplaced;
 
     public VideoEncoder(string path, VideoFormat format)
     {
@@ -71,28 +78,47 @@ public sealed class VideoEncoder
     string? WriteFile()
     {
         string? problem;
+        var draft = Drafts.Begin(Path);
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-            problem = Encode() ?? (File.Exists(Path) ? Sync() : "the file is gone");
-            if (problem is not null)
+            // Held open, the draft stays locked against the clearing of another player's start.
+            using var file = Drafts.Create(draft, new() { Mode = FileMode.CreateNew, Access = FileAccess.ReadWrite });
+            try
+            {
+                var watch = new FragmentWatch(file.SafeFileHandle);
+                problem = Encode(draft, () => watch.Look() ? Place(draft, file) : null) ?? Complete(draft, file);
+            }
+            finally
+            {
+                if (!isPlaced)
+                    File.Delete(draft);
+            }
+            if (problem is not null && isPlaced)
                 File.Delete(Path);
         }
         catch (Exception exception) when (exception is MediaException or IOException or UnauthorizedAccessException)
         {
             problem = exception.Message.TrimEnd('.');
         }
+        finally
+        {
+            Drafts.Release(draft);
+        }
         // The main thread may be waiting for room.
         room.Release();
         return problem;
     }
 
-    /// <summary>Null once the file is on the disk, or else why it may not be. A recording that may be lost is no recording.</summary>
-    string? Sync()
+    /// <summary>Null once the finished file is on the disk under its name, or else why it may not be.</summary>
+    string? Complete(string draft, FileStream file)
     {
+        if (!isPlaced)
+            return Place(draft, file);
+        if (!File.Exists(Path))
+            return "the file is gone";
         try
         {
-            using var file = new FileStream(Path, FileMode.Open, FileAccess.Read);
             DiskSync.Flush(file);
             return null;
         }
@@ -102,16 +128,40 @@ public sealed class VideoEncoder
         }
     }
 
-    string? Encode()
+    /// <summary>
+    /// Gives the draft its name once what it holds is on the disk, or else says why it may not be. A recording that may be
+    /// lost is no recording.
+    /// </summary>
+    string? Place(string draft, FileStream file)
     {
-        using var ffmpeg = FfmpegProcess.StartWriting(Arguments, out var soundPipe, givingUp.Token);
+        try
+        {
+            DiskSync.Flush(file);
+            // As ffmpeg did when it wrote the file itself, an older file of the name is replaced.
+            File.Move(draft, Path, overwrite: true);
+            isPlaced = true;
+            return null;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return FileFailure.Reason(exception);
+        }
+    }
+
+    /// <param name="place">Called as pictures are written until the file has its name, and says what stops the recording.</param>
+    string? Encode(string draft, Func<string?> place)
+    {
+        using var ffmpeg = FfmpegProcess.StartWriting(sound => Arguments(sound, draft), out var soundPipe, givingUp.Token);
         // ffmpeg reads its two inputs in an order of its own, so one thread for both would deadlock.
         Worker.Run(() => Pour(soundPipe, WriteSound));
-        if (!Pour(ffmpeg.Input, WritePictures))
+        if (!Pour(ffmpeg.Input, pipe => WritePictures(pipe, place)))
             givingUp.CancelAfter(TimeSpan.FromSeconds(1));
+        // The sound would go on for as long as the recording.
+        else if (misplaced is not null)
+            givingUp.Cancel();
         var problem = ffmpeg.WaitForProblem();
         givingUp.Cancel();
-        return problem;
+        return misplaced ?? problem;
     }
 
     /// <summary>False when ffmpeg has gone, which then says why.</summary>
@@ -135,11 +185,13 @@ public sealed class VideoEncoder
             pipe.Write(MemoryMarshal.AsBytes(samples.AsSpan()));
     }
 
-    void WritePictures(Stream pipe)
+    void WritePictures(Stream pipe, Func<string?> place)
     {
         var current = pool.Take();
         foreach (var (picture, times) in pictures.GetConsumingEnumerable())
         {
+            if (!isPlaced && (misplaced = place()) is not null)
+                break;
             if (picture is not null)
             {
                 pool.Return(current);
@@ -154,8 +206,9 @@ public sealed class VideoEncoder
         givingUp.CancelAfter(Patience);
     }
 
-    // Left to itself, ffmpeg would wait for seconds of each input to learn what it has been told.
-    string[] Arguments(string soundPipe) =>
+    // Left to itself, ffmpeg would wait for seconds of each input to learn what it has been told. Each fragment is flushed
+    // whole as it is cut, and the header waits for the first, which makes it know the delay of the sound's encoder.
+    string[] Arguments(string soundPipe, string file) =>
     [
         "-nostats", "-y",
         "-probesize", "32", "-thread_queue_size", "8", "-f", "rawvideo", "-pix_fmt", "rgba",
@@ -164,6 +217,7 @@ public sealed class VideoEncoder
         "-vf", "vflip,scale=out_color_matrix=bt709,format=yuv420p", "-colorspace", "bt709",
         "-c:v", "libx264", "-preset", "ultrafast", "-threads", "2", "-b:v", $"{Format.BitRate}",
         "-g", $"{Format.KeyFrameInterval * Format.FrameRate}", "-c:a", "aac", "-b:a", "128k",
-        "-movflags", "+faststart", "-f", "mp4", $"file:{Path}",
+        "-flush_packets", "1", "-frag_duration", "1000000", "-movflags", "+empty_moov+delay_moov+default_base_moof",
+        "-f", "mp4", $"file:{file}",
     ];
 }
