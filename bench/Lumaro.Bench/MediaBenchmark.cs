@@ -70,7 +70,10 @@ sealed class MediaBenchmark : IBenchmark
 
     Action Record()
     {
-        var encoder = new VideoEncoder(Path.Combine(folder, "recording.mp4"), new(1280, 720, 30, 5_909_760, 3));
+        // A recording never replaces a file of its name, so each round's takes the place of none.
+        var file = Path.Combine(folder, "recording.mp4");
+        File.Delete(file);
+        var encoder = new VideoEncoder(file, new(1280, 720, 30, 5_909_760, 3));
         var (pictures, sound) = (new CameraFeed(encoder), new SoundFeed(encoder));
         return () =>
         {

@@ -1,3 +1,5 @@
+using System.Text.RegularExpressions;
+
 namespace Lumaro.Player.Tests;
 
 public sealed class MediaTests : PlayerTest
@@ -172,6 +174,27 @@ public sealed class MediaTests : PlayerTest
 
         picture.AssertPixel(60, 270, "#0000ff");
         Assert.InRange(picture.CountPixels("#ffff00", tolerance: 60), 5_000, 100_000);
+    }
+
+    /// <summary>Another player's recording of the same millisecond takes the name before this one's first second is whole.</summary>
+    [Fact]
+    public void ARecordingReplacesNoFileThatTookItsNameMeanwhile()
+    {
+        Files.Write("content/10001/record.js", """
+            function Director() {}
+            Director.prototype.Start = function () { Lumaro.Event.Happen(1, 1, 112, ''); };
+            Director;
+            """);
+        var player = PlayInWindow(WriteCinema(", { type: 'ScriptRunner' }"));
+        var video = Files["data/Video"];
+        Wait.Until(() => Directory.Exists(video) && Directory.GetFiles(video, "recording_*.tmp").Length > 0);
+        var name = Regex.Replace(Directory.GetFiles(video, "recording_*.tmp")[0], @"\.[0-9a-f]{32}\.tmp$", "");
+        File.WriteAllText(name, "another player's");
+
+        Assert.EndsWith("cannot be written: another file took its name while it was being recorded.", player.WaitFor("The recording "));
+        player.Signal("TERM");
+        _ = player.ExitCode;
+        Assert.Equal("another player's", File.ReadAllText(name));
     }
 
     string WriteCinema(string more = "")

@@ -137,8 +137,10 @@ public sealed class VideoEncoder
         try
         {
             DiskSync.Flush(file);
-            // As ffmpeg did when it wrote the file itself, an older file of the name is replaced.
-            File.Move(draft, Path, overwrite: true);
+            // The host was given the name when the recording began, so a file that took it meanwhile, such as another player's
+            // recording of the same millisecond, is not replaced: that one would be lost while its own player counts it saved.
+            if (!NewName.TryMove(draft, Path))
+                return "another file took its name while it was being recorded";
             isPlaced = true;
             return null;
         }
