@@ -45,7 +45,11 @@ sealed class Playback(PlayOptions options)
 
         var (width, height) = options.Size ?? (Screen.DefaultWidth, Screen.DefaultHeight);
         Screen.SetSize(width, height);
-        using var terminal = new Terminal { IsRunningFrames = () => looping };
+        using var terminal = new Terminal
+        {
+            IsRunningFrames = () => looping,
+            SavesBeforeGivingUp = [SavePreferences, LSGameManager.SaveCacheWithoutExit],
+        };
         using var window = options.Headless
             ? null
             : new DesktopWindow(content is null ? "Lumaro" : $"{content.Name} - Lumaro", width, height, options.FixedFps is null);
@@ -148,6 +152,18 @@ sealed class Playback(PlayOptions options)
             case ContentStage.Exited when !OutlastsContent:
                 Application.Quit();
                 break;
+        }
+    }
+
+    static void SavePreferences()
+    {
+        try
+        {
+            StoredPrefs.Save();
+        }
+        catch (IOException exception)
+        {
+            Log.Error(exception.Message);
         }
     }
 

@@ -10,7 +10,11 @@ public static partial class DamagedFile
     public static string SetAside(string path)
     {
         var aside = UniquePath.For(path + ".corrupt");
-        File.Move(path, aside, overwrite: false);
+        // The runtime moves no folder, nor a link to one, as a file; either in a file's place must go all the same.
+        if (Directory.Exists(path))
+            Directory.Move(path, aside);
+        else
+            File.Move(path, aside, overwrite: false);
         return aside;
     }
 

@@ -106,6 +106,17 @@ public static partial class RegularFile
     }
 
     /// <summary>
+    /// Whether an <see cref="OpenRead"/> failed because nothing is at the path, which a link that leads nowhere is not:
+    /// such a link stays in the file's place, and every later open fails the same way.
+    /// </summary>
+    public static bool IsMissing(Exception exception, string path) =>
+        exception is DirectoryNotFoundException || exception is FileNotFoundException && new FileInfo(path).LinkTarget is null;
+
+    /// <summary>Why the file could not be read, for any failure of <see cref="OpenRead"/> but <see cref="IsMissing"/>.</summary>
+    public static string Trouble(Exception exception) =>
+        exception is FileNotFoundException ? Dangling : FileFailure.Reason(exception);
+
+    /// <summary>
     /// The bytes that the file holds as it is opened: what is added while it is read is left, so that a file that grows
     /// for ever is read in a bounded time.
     /// </summary>

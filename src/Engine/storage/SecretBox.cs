@@ -46,8 +46,6 @@ sealed class SecretBox(string keyFile)
 
     byte[]? ReadKey()
     {
-        if (!File.Exists(keyFile))
-            return null;
         try
         {
             using var file = RegularFile.OpenRead(keyFile);
@@ -55,17 +53,29 @@ sealed class SecretBox(string keyFile)
             var key = new byte[KeySize];
             return file.Length == KeySize && file.ReadAtLeast(key, KeySize, throwOnEndOfStream: false) == KeySize ? key : null;
         }
-        catch (NotRegularFileException exception)
+        catch (Exception exception) when (RegularFile.IsMissing(exception, keyFile))
         {
-            DamagedFile.SetAside(keyFile, "key file", $"cannot be read ({exception.Message})");
+            return null;
+        }
+        // A folder or a link that leads nowhere, left in place, would keep a new key from ever being written.
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            DamagedFile.SetAside(keyFile, "key file", $"cannot be read ({RegularFile.Trouble(exception)})");
             return null;
         }
     }
 
     byte[] CreateKey()
     {
-        var key = RandomNumberGenerator.GetBytes(KeySize);
-        AtomicFile.WriteAllBytes(keyFile, key, ownerOnly: true);
-        return key;
+        // Another player sharing the folder may have made the key since this one looked, and a second key would replace it,
+        // and with it every secret that the other player sealed.
+        using (FolderLock.Take(Path.GetDirectoryName(Path.GetFullPath(keyFile))!))
+        {
+            if (ReadKey() is { } made)
+                return made;
+            var key = RandomNumberGenerator.GetBytes(KeySize);
+            AtomicFile.WriteAllBytes(keyFile, key, ownerOnly: true);
+            return key;
+        }
     }
 }

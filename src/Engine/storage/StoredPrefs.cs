@@ -7,6 +7,10 @@ namespace Engine;
 /// Values under text keys that outlast the run. A key holds one kind of value, and reading it as another kind gives the default.
 /// The store is written by <see cref="Save"/> and when the frame loop ends. Any thread may use it.
 /// </summary>
+/// <remarks>
+/// Players that share a data folder share the file, so a save writes only what this run changed onto the file as it is then,
+/// under the folder's lock: a whole store written from memory would undo every key that another player saved meanwhile.
+/// </remarks>
 public sealed class StoredPrefs
 {
     static readonly JsonSerializerSettings Format = new()
@@ -20,14 +24,16 @@ public sealed class StoredPrefs
 
     static readonly Lock Gate = new();
     static Dictionary<string, Entry?>? entries;
-    static bool changed;
+
+    // The keys set, or deleted (null), since the last save.
+    static Dictionary<string, Entry?> changes = [];
 
     public static string FilePath => Path.Combine(Application.PersistentDataPath, "preferences.json");
 
     /// <summary>The owner-only file with the key that secrets are encrypted with.</summary>
     public static string KeyFilePath => Path.Combine(Application.PersistentDataPath, "preferences.key");
 
-    static Dictionary<string, Entry?> Entries => entries ??= Load();
+    static Dictionary<string, Entry?> Entries => entries ??= Read();
 
     public static int GetInt(string key, int defaultValue = 0) => Find(key)?.Int ?? defaultValue;
 
@@ -55,17 +61,18 @@ public sealed class StoredPrefs
 
     public static bool HasKey(string key) => Find(key) is not null;
 
+    /// <summary>Deletes the key, here and at the next save from the file, whoever saved it there.</summary>
     public static void DeleteKey(string key)
     {
         lock (Gate)
-            changed |= Entries.Remove(key);
+        {
+            Entries.Remove(key);
+            changes[key] = null;
+        }
     }
 
-    public static void DeleteAll()
-    {
-        lock (Gate)
-            (entries, changed) = ([], true);
-    }
+    /// <summary>Deletes every key that the store holds now; those that another player saves later are its own.</summary>
+    public static void DeleteAll() => DeleteAll(keep: _ => false);
 
     /// <summary>Deletes every key but those that the embedder keeps.</summary>
     public static void DeleteAll(Predicate<string> keep)
@@ -73,8 +80,10 @@ public sealed class StoredPrefs
         lock (Gate)
         {
             foreach (var key in Entries.Keys.Where(key => !keep(key)).ToList())
+            {
                 Entries.Remove(key);
-            changed = true;
+                changes[key] = null;
+            }
         }
     }
 
@@ -83,10 +92,27 @@ public sealed class StoredPrefs
     {
         lock (Gate)
         {
+            // A run that changed nothing neither reads nor writes the file.
+            if (changes.Count == 0)
+                return;
             try
             {
-                if (changed)
-                    AtomicFile.WriteAllText(FilePath, JsonConvert.SerializeObject(entries, Format));
+                using (FolderLock.Take(Application.PersistentDataPath))
+                {
+                    var stored = Read();
+                    var merged = new Dictionary<string, Entry?>(stored);
+                    foreach (var (key, entry) in changes)
+                    {
+                        if (entry is null)
+                            merged.Remove(key);
+                        else
+                            merged[key] = entry;
+                    }
+                    // Nor does one whose changes the file holds already, as another player may have saved them.
+                    if (JsonConvert.SerializeObject(merged, Format) is var text && text != JsonConvert.SerializeObject(stored, Format))
+                        AtomicFile.WriteAllText(FilePath, text);
+                    entries = merged;
+                }
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {
@@ -94,7 +120,7 @@ public sealed class StoredPrefs
                 var reason = FileFailure.Reason(exception);
                 throw new IOException($"The preferences could not be saved to {FilePath}: {reason}.", exception);
             }
-            changed = false;
+            changes = [];
         }
     }
 
@@ -113,7 +139,7 @@ public sealed class StoredPrefs
             Log.Exception(exception);
         }
         lock (Gate)
-            (entries, changed) = (null, false);
+            (entries, changes) = (null, []);
     }
 
     static Entry? Find(string key)
@@ -125,28 +151,33 @@ public sealed class StoredPrefs
     static void Put(string key, Entry entry)
     {
         lock (Gate)
-            (Entries[key], changed) = (entry, true);
+            (Entries[key], changes[key]) = (entry, entry);
     }
 
-    static Dictionary<string, Entry?> Load()
+    /// <summary>The store as the file holds it now, or empty once a file that cannot be read has been set aside.</summary>
+    /// <exception cref="IOException">A file that cannot be read cannot be set aside either.</exception>
+    static Dictionary<string, Entry?> Read()
     {
-        if (!File.Exists(FilePath))
-            return [];
         try
         {
             var text = StoredJson.ReadText(FilePath);
             return StoredJson.HasBareControlCharacter(text) ? throw new JsonException()
                 : JsonConvert.DeserializeObject<Dictionary<string, Entry?>>(text, Format) ?? throw new JsonException();
         }
+        catch (Exception exception) when (RegularFile.IsMissing(exception, FilePath))
+        {
+            return [];
+        }
         catch (FileTooLargeException)
         {
             return SetAside("is too large to read");
         }
-        catch (NotRegularFileException exception)
+        // A folder or a link that leads nowhere, left in place, would fail every read and every save of every later run.
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            return SetAside($"cannot be read ({exception.Message})");
+            return SetAside($"cannot be read ({RegularFile.Trouble(exception)})");
         }
-        catch (Exception exception) when (exception is not (IOException or UnauthorizedAccessException))
+        catch (Exception)
         {
             return SetAside("is corrupt");
         }

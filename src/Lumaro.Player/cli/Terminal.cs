@@ -31,6 +31,12 @@ sealed class Terminal : IDisposable
     /// </summary>
     public Func<bool>? IsRunningFrames { get; set; }
 
+    /// <summary>
+    /// What the orderly exit saves that needs no frame, saved before the program gives a frame up. Each may wait on a file that
+    /// does not answer, as the frame did, so each runs on its own and the program waits for them no longer than for the frame.
+    /// </summary>
+    public Action[] SavesBeforeGivingUp { get; init; } = [];
+
     public void Dispose()
     {
         Log.Received -= Print;
@@ -53,7 +59,26 @@ sealed class Terminal : IDisposable
         if (FrameTime.FrameCount != frame || IsRunningFrames?.Invoke() != true)
             return;
         Console.Error.WriteLine("A frame has not ended two seconds after the signal, so the program exits without waiting for it.");
+        var saves = Array.ConvertAll(SavesBeforeGivingUp, save => new Thread(() => Run(save)) { IsBackground = true });
+        Array.ForEach(saves, thread => thread.Start());
+        var deadline = DateTime.UtcNow + Patience;
+        if (!saves.All(thread => thread.Join(TimeLeft())))
+            Console.Error.WriteLine("Saving what the exit saves has not ended two seconds later, so the program exits without waiting for it.");
         Environment.Exit((int)ExitCode.Signalled + firstSignal);
+
+        TimeSpan TimeLeft() => deadline - DateTime.UtcNow is { Ticks: > 0 } left ? left : TimeSpan.Zero;
+    }
+
+    static void Run(Action save)
+    {
+        try
+        {
+            save();
+        }
+        catch (Exception exception)
+        {
+            Log.Exception(exception);
+        }
     }
 
     void Interrupt(PosixSignalContext context)

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Net.Sockets;
 using System.Text;
 
 namespace Engine.Tests;
@@ -119,24 +121,158 @@ public class StoredPrefsTests : EngineTest
         Assert.Equal(("new", 32), (StoredPrefs.GetSecret("token"), new FileInfo(StoredPrefs.KeyFilePath).Length));
     }
 
-    /// <summary>Opening a FIFO to read it would wait for a writer for ever, and the script that asked with it.</summary>
+    /// <summary>
+    /// Opening a FIFO to read it would wait for a writer for ever, and the script that asked with it; a folder or a link that
+    /// leads nowhere, left in place, would fail every read or every save of this run and of every later one.
+    /// </summary>
     [Theory]
-    [InlineData("preferences.json", "preference file")]
-    [InlineData("preferences.key", "key file")]
-    public void AFileThatIsNotRegularIsSetAsideUnread(string name, string kind)
+    [InlineData("preferences.json", "preference file", "fifo", "it is not a regular file")]
+    [InlineData("preferences.json", "preference file", "socket", "it is not a regular file")]
+    [InlineData("preferences.json", "preference file", "folder", "it is a folder")]
+    [InlineData("preferences.json", "preference file", "link to /dev/zero", "it is not a regular file")]
+    [InlineData("preferences.json", "preference file", "link to a folder", "it is a folder")]
+    [InlineData("preferences.json", "preference file", "dangling link", "it is a link that leads nowhere")]
+    [InlineData("preferences.json", "preference file", "loop of links", "it is a loop of links")]
+    [InlineData("preferences.key", "key file", "fifo", "it is not a regular file")]
+    [InlineData("preferences.key", "key file", "socket", "it is not a regular file")]
+    [InlineData("preferences.key", "key file", "folder", "it is a folder")]
+    [InlineData("preferences.key", "key file", "link to /dev/zero", "it is not a regular file")]
+    [InlineData("preferences.key", "key file", "dangling link", "it is a link that leads nowhere")]
+    [InlineData("preferences.key", "key file", "loop of links", "it is a loop of links")]
+    // Put in place during the run, after the file was first read: the save reads the preferences again, and every secret
+    // set reads the key.
+    [InlineData("preferences.json", "preference file", "folder", "it is a folder", true)]
+    [InlineData("preferences.json", "preference file", "dangling link", "it is a link that leads nowhere", true)]
+    [InlineData("preferences.json", "preference file", "loop of links", "it is a loop of links", true)]
+    [InlineData("preferences.key", "key file", "folder", "it is a folder", true)]
+    [InlineData("preferences.key", "key file", "dangling link", "it is a link that leads nowhere", true)]
+    public void AnEntryThatIsNoRegularFileIsSetAsideUnread(
+        string name, string kind, string entry, string reason, bool duringTheRun = false)
     {
+        var path = Files[$"data/{name}"];
         // A secret sealed under a key that is now gone.
         Files.Write("data/preferences.json", """{ "token": { "Secret": "AAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAA" } }""");
-        using var fifo = new Fifo(Files[$"data/{name}"]);
+        if (duringTheRun)
+            StoredPrefs.SetSecret("earlier", "sealed under the first key");
+        using var unreadable = Replace(path, entry);
 
-        Assert.Equal("", StoredPrefs.GetSecret("token"));
-
-        Assert.True(File.Exists(fifo.Path + ".corrupt"));
-        Assert.Equal(
-            $"The {kind} {fifo.Path} cannot be read (it is not a regular file) and has been set aside as {name}.corrupt.",
-            Assert.Single(Logged.Warnings));
+        if (!duringTheRun)
+            Assert.Equal("", StoredPrefs.GetSecret("token"));
         StoredPrefs.SetSecret("token", "open sesame");
+        StoredPrefs.Save();
+
+        Assert.Equal(
+            $"The {kind} {path} cannot be read ({reason}) and has been set aside as {name}.corrupt.", Assert.Single(Logged.Warnings));
+        Assert.Contains(path + ".corrupt", Directory.GetFileSystemEntries(Files["data"]));
+        Assert.True(RegularFile.Exists(StoredPrefs.FilePath) && RegularFile.Exists(StoredPrefs.KeyFilePath));
+        using var nextRun = Restart();
         Assert.Equal("open sesame", StoredPrefs.GetSecret("token"));
+    }
+
+    /// <summary>Another player saves between this run's first read of the file and its save.</summary>
+    [Theory]
+    // The file at the start; what this run does, "-" being a deletion and "-*" DeleteAll, but of "k" after a colon; the file
+    // that the other player leaves; the file after this run's save, or null when it must not have been written.
+    [InlineData("a=1", "b=2", "a=1 c=3", "a=1 b=2 c=3")]
+    [InlineData("", "b=2", "c=3", "b=2 c=3")]
+    [InlineData("a=1", "a=2", "a=3 c=3", "a=2 c=3")]
+    [InlineData("a=1 b=1", "-a", "a=1 b=1 c=3", "b=1 c=3")]
+    [InlineData("", "-a", "a=3 c=3", "c=3")]
+    [InlineData("a=1", "b=2 -b", "b=5", "")]
+    [InlineData("a=1", "-a a=2", "a=5", "a=2")]
+    // DeleteAll deletes what the store held, not a key that the other player saved after this run read the file.
+    [InlineData("a=1 b=1", "-*", "a=1 b=1 c=3", "c=3")]
+    [InlineData("a=1", "-* b=2", "a=4 c=3", "b=2 c=3")]
+    [InlineData("a=1 k=1", "-*:k", "a=1 k=2 c=3", "c=3 k=2")]
+    [InlineData("a=1", "", "a=1 c=3", null)]
+    [InlineData("a=1", "c=3", "a=1 c=3", null)]
+    [InlineData("a=1", "-x", "a=1 c=3", null)]
+    public void ASaveKeepsWhatAnotherPlayerSavedMeanwhile(string start, string changes, string other, string? after)
+    {
+        Files.Write("data/preferences.json", Store(start));
+        Assert.False(StoredPrefs.HasKey("nothing"));
+        foreach (var change in changes.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (change.StartsWith("-*", StringComparison.Ordinal))
+                StoredPrefs.DeleteAll(key => change.Split(':') is [_, var kept] && key == kept);
+            else if (change.StartsWith('-'))
+                StoredPrefs.DeleteKey(change[1..]);
+            else
+                StoredPrefs.SetInt(change.Split('=')[0], int.Parse(change.Split('=')[1]));
+        }
+        var saved = Files.Write("data/preferences.json", Store(other));
+
+        StoredPrefs.Save();
+
+        var text = File.ReadAllText(saved);
+        if (after is null)
+        {
+            Assert.Equal(Store(other), text);
+            return;
+        }
+        var stored = Newtonsoft.Json.Linq.JObject.Parse(text).Properties().Select(key => $"{key.Name}={key.Value["Int"]}");
+        Assert.Equal(after, string.Join(' ', stored.Order()));
+        Assert.All(after.Split(' ', StringSplitOptions.RemoveEmptyEntries),
+            pair => Assert.Equal(int.Parse(pair.Split('=')[1]), StoredPrefs.GetInt(pair.Split('=')[0], -1)));
+
+        // The file as another player writes it, in one line.
+        static string Store(string pairs) => "{" + string.Join(',', pairs.Split(' ', StringSplitOptions.RemoveEmptyEntries)
+            .Select(pair => $"\"{pair.Split('=')[0]}\":{{\"Int\":{pair.Split('=')[1]}}}")) + "}";
+    }
+
+    /// <summary>A player that is between reading the file and writing it back holds the data folder's lock meanwhile.</summary>
+    [Fact]
+    public async Task ASaveWaitsForAnotherPlayerThatHoldsTheDataFolder()
+    {
+        Files.Write("data/preferences.json", """{"a":{"Int":1}}""");
+        Assert.Equal(1, StoredPrefs.GetInt("a"));
+        StoredPrefs.SetInt("b", 2);
+        using var other = HoldTheDataFolder("preferences.json", """{"a":{"Int":1},"c":{"Int":3}}""");
+
+        var saving = Task.Run(StoredPrefs.Save);
+        other.StandardInput.WriteLine("go");
+        await saving;
+
+        Assert.Equal((1, 2, 3), (StoredPrefs.GetInt("a"), StoredPrefs.GetInt("b"), StoredPrefs.GetInt("c")));
+        Assert.Contains("\"c\"", File.ReadAllText(StoredPrefs.FilePath));
+    }
+
+    /// <summary>Two players that set their first secrets at once would each make a key, and one would replace the other.</summary>
+    [Fact]
+    public async Task TheFirstSecretWaitsForAKeyThatAnotherPlayerIsMaking()
+    {
+        const string Key = "0123456789abcdef0123456789abcdef";
+        using var other = HoldTheDataFolder("preferences.key", Key);
+
+        var sealing = Task.Run(() => StoredPrefs.SetSecret("token", "open sesame"));
+        other.StandardInput.WriteLine("go");
+        await sealing;
+
+        Assert.Equal(Key, File.ReadAllText(StoredPrefs.KeyFilePath));
+        Assert.Equal("open sesame", StoredPrefs.GetSecret("token"));
+    }
+
+    /// <summary>Another player that holds the data folder's lock, and writes the file in a while once told to go on.</summary>
+    Process HoldTheDataFolder(string file, string text)
+    {
+        const string Player = """
+            import fcntl, os, sys, time
+            folder = os.open(sys.argv[1], os.O_RDONLY)
+            fcntl.flock(folder, fcntl.LOCK_EX)
+            print("held", flush=True)
+            sys.stdin.readline()
+            time.sleep(0.5)
+            with open(os.path.join(sys.argv[1], sys.argv[2]), "w") as file:
+                file.write(sys.argv[3])
+            """;
+        Directory.CreateDirectory(Files["data"]);
+        var other = Process.Start(new ProcessStartInfo("python3", ["-c", Player, Files["data"], file, text])
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+        })!;
+        Assert.Equal("held", other.StandardOutput.ReadLine());
+        return other;
     }
 
     [Fact]
@@ -157,5 +293,36 @@ public class StoredPrefsTests : EngineTest
     {
         Loop.Dispose();
         return new(Clock);
+    }
+
+    /// <summary>Puts an entry of that kind in place of the file, and returns what keeps it alive, if anything does.</summary>
+    static IDisposable? Replace(string path, string kind)
+    {
+        if (kind == "fifo")
+            return new Fifo(path);
+        File.Delete(path);
+        switch (kind)
+        {
+            case "socket":
+                var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+                socket.Bind(new UnixDomainSocketEndPoint(path));
+                return socket;
+            case "folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "link to /dev/zero":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            case "link to a folder":
+                File.CreateSymbolicLink(path, Directory.CreateDirectory(path + ".folder").FullName);
+                break;
+            case "dangling link":
+                File.CreateSymbolicLink(path, Path.GetFileName(path) + ".gone");
+                break;
+            case "loop of links":
+                File.CreateSymbolicLink(path, Path.GetFileName(path));
+                break;
+        }
+        return null;
     }
 }

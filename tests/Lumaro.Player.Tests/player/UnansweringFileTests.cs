@@ -52,4 +52,57 @@ public sealed class UnansweringFileTests : PlayerTest
             line.Split(' ', StringSplitOptions.RemoveEmptyEntries) is [_, "LEASE", "BREAKING", _, var holder, ..] &&
             holder == $"{lease.Id}");
     }
+
+    /// <summary>
+    /// The give-up saves what the orderly exit would have saved without a frame: a preference set and not saved, and the
+    /// product cache. Either save may wait on a file that does not answer, which keeps neither the other nor the end waiting.
+    /// </summary>
+    [Theory]
+    [InlineData(null)]
+    [InlineData("data/preferences.json")]
+    [InlineData("data/Cache/Cache.txt")]
+    public void TheGiveUpSavesWhatNeedsNoFrameFirst(string? unanswering)
+    {
+        var preferences = Files.Write("data/preferences.json", """{"kept":{"Text":"k"}}""");
+        var cache = Files["data/Cache/Cache.txt"];
+        if (unanswering == "data/Cache/Cache.txt")
+            Files.Write(unanswering, "{}");
+        const string Stuck = """
+            function Stuck() {}
+            Stuck.prototype.Start = function () {
+              Lumaro.StoredPrefs.SetString('name', 'ann');
+              print('read: ' + Lumaro.StoredPrefs.GetString('kept'));
+            };
+            Stuck.prototype.Update = function () { print('stuck'); for (;;) {} };
+            Stuck;
+            """;
+        var player = PlayHeadless(Files.WriteScriptedContent(Stuck), "--fixed-fps", "30");
+        player.WaitFor("stuck");
+        Assert.Contains("read: k", player.Output);
+        // Taken once the start has read the file, by a peer that holds it for most of a minute.
+        using var lease = unanswering is null ? null : Process.Start(new ProcessStartInfo(
+            "python3", [Repository.PathOf("tests/Lumaro.Player.Tests/player/lease.py"), Files[unanswering]])
+        {
+            RedirectStandardOutput = true,
+        })!;
+        try
+        {
+            Assert.Equal("held", lease?.StandardOutput.ReadLine() ?? "held");
+            player.Signal("TERM");
+
+            Assert.True(player.ExitCode == 143, player.ToString());
+        }
+        finally
+        {
+            lease?.Kill();
+            lease?.WaitForExit();
+        }
+        Assert.Contains(
+            "A frame has not ended two seconds after the signal, so the program exits without waiting for it.", player.Errors);
+        // What waited on the file was given up, before the kernel broke the lease and let it through.
+        Assert.Equal(unanswering != "data/preferences.json", File.ReadAllText(preferences).Contains("\"ann\""));
+        Assert.Equal(unanswering != "data/Cache/Cache.txt", File.Exists(cache) && File.ReadAllText(cache) != "{}");
+        Assert.Equal(unanswering is not null, player.Errors.Contains(
+            "Saving what the exit saves has not ended two seconds later, so the program exits without waiting for it."));
+    }
 }

@@ -106,6 +106,65 @@ public sealed class DataFolderTests : PlayerTest
         Assert.Equal("halfdone", File.ReadAllText(target));
     }
 
+    /// <summary>Players may share a data folder, so a save must not undo what another player saved since this one read it.</summary>
+    [Fact]
+    public void TwoPlayersOnOneDataFolderKeepEachOthersPreferences()
+    {
+        var preferences = Files.Write("data/preferences.json", """{"kept":{"Text":"k"}}""");
+        const string Later = """
+            function Later() {}
+            Later.prototype.Start = function () {
+              Lumaro.StoredPrefs.SetString('volume', 'loud');
+              print('read: ' + Lumaro.StoredPrefs.GetString('kept') + ' ' + Lumaro.StoredPrefs.GetString('name', 'none'));
+            };
+            Later;
+            """;
+        const string Sooner = """
+            function Sooner() {}
+            Sooner.prototype.Start = function () { Lumaro.StoredPrefs.SetString('name', 'ann'); Lumaro.StoredPrefs.Save(); };
+            Sooner;
+            """;
+        const string Reader = """
+            function Reader() {}
+            Reader.prototype.Start = function () {
+              var read = Lumaro.StoredPrefs.GetString;
+              print('stored: ' + [read('kept'), read('name'), read('volume')].join(' '));
+            };
+            Reader;
+            """;
+
+        // It reads the store before the other player saves, and saves at its exit after it.
+        var later = PlayHeadless(Files.WriteScriptedContent(Later), "--fixed-fps", "60");
+        later.WaitFor("read: k none");
+        PlayHeadless(Files.WriteScriptedContent(Sooner, folder: "sooner"), "--fixed-fps", "60", "--frames", "3").AssertSucceeds();
+        Assert.Contains("ann", File.ReadAllText(preferences));
+        later.Signal("TERM");
+        Assert.True(later.ExitCode == 143, later.ToString());
+
+        var saved = (File.ReadAllText(preferences), File.GetLastWriteTimeUtc(preferences));
+        var reader = PlayHeadless(Files.WriteScriptedContent(Reader, folder: "reader"), "--fixed-fps", "60", "--frames", "3");
+        Assert.Equal("stored: k ann loud", reader.WaitFor("stored:"));
+        reader.AssertSucceeds();
+        // A run that changed nothing writes nothing.
+        Assert.Equal(saved, (File.ReadAllText(preferences), File.GetLastWriteTimeUtc(preferences)));
+    }
+
+    /// <summary>A network file system may lock only what is open for writing, which a folder never is.</summary>
+    [Fact]
+    public void ADataFolderThatCannotBeLockedIsSavedToUnlocked()
+    {
+        string[] unlocking = ["strace", "-f", "-qq", "-o", "/dev/null", "-e", "trace=flock", "-e", "inject=flock:error=EBADF"];
+        const string Saver = """
+            function Saver() {}
+            Saver.prototype.Start = function () { Lumaro.StoredPrefs.SetString('name', 'ann'); Lumaro.StoredPrefs.Save(); };
+            Saver;
+            """;
+
+        PlayHeadlessUnder(unlocking, Files.WriteScriptedContent(Saver), "--fixed-fps", "60", "--frames", "3").AssertSucceeds();
+
+        Assert.Contains("\"ann\"", File.ReadAllText(Files["data/preferences.json"]));
+    }
+
     [Fact]
     public void ACacheFileThatCannotBeReadIsSetAsideAndNotWrittenOver()
     {

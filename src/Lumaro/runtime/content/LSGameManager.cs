@@ -82,6 +82,16 @@ public sealed class LSGameManager : NodeBehaviour
         SceneController.Instance.LoadScene(data, resetAR: true);
     }
 
+    /// <summary>
+    /// Writes the product cache as the exit of a content writes it, for a program that ends without the exit. Any thread may
+    /// call it, as the frame may be held up.
+    /// </summary>
+    public static void SaveCacheWithoutExit()
+    {
+        if (sGameInited && LumaroCacheManager.Existing is { lumaroArCache: not null } cache)
+            cache.WriteToDisk();
+    }
+
     /// <summary>For an embedder that wants the script VM gone as well; <see cref="ExitARScene"/> leaves it running.</summary>
     public static void ShutDownScripts()
     {
