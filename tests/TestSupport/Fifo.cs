@@ -25,10 +25,14 @@ public sealed partial class Fifo : IDisposable
             made.WaitForExit();
             Assert.Equal(0, made.ExitCode);
         }
-        release = new(_ => LetReadersGo(), null, TimeSpan.FromSeconds(patienceSeconds), TimeSpan.FromMilliseconds(100));
+        release = new(
+            _ => HeldUpAReader |= LetReadersGo(), null, TimeSpan.FromSeconds(patienceSeconds), TimeSpan.FromMilliseconds(100));
     }
 
     public string Path { get; }
+
+    /// <summary>Whether a reader was still waiting when the patience ran out, which the code under test must not allow.</summary>
+    public bool HeldUpAReader { get; private set; }
 
     public void Dispose()
     {
@@ -36,12 +40,14 @@ public sealed partial class Fifo : IDisposable
         LetReadersGo();
     }
 
-    // Opening the other end lets a waiting reader through; closing it again gives that reader the end of the file.
-    void LetReadersGo()
+    // Opening the other end lets a waiting reader through, and succeeds only when there is one; closing it again gives that
+    // reader the end of the file.
+    bool LetReadersGo()
     {
         var descriptor = Open(Path, WriteOnly | NonBlocking);
         if (descriptor >= 0)
             Close(descriptor);
+        return descriptor >= 0;
     }
 
     [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text.RegularExpressions;
 
 namespace Engine;
@@ -5,17 +6,19 @@ namespace Engine;
 /// <summary>Keeps a file that cannot be read out of the way, and keeps every earlier one too.</summary>
 public static partial class DamagedFile
 {
-    /// <summary>Renames the file to "NAME.corrupt", or "NAME_2.corrupt" and so on when that is taken.</summary>
+    /// <summary>
+    /// Renames the file, or whatever else is in its place, to "NAME.corrupt", or "NAME_2.corrupt" and so on when that is
+    /// taken, even by another player that sets a file aside at the same moment.
+    /// </summary>
     /// <returns>The new path.</returns>
     public static string SetAside(string path)
     {
-        var aside = UniquePath.For(path + ".corrupt");
-        // The runtime moves no folder, nor a link to one, as a file; either in a file's place must go all the same.
-        if (Directory.Exists(path))
-            Directory.Move(path, aside);
-        else
-            File.Move(path, aside, overwrite: false);
-        return aside;
+        foreach (var aside in UniquePath.Candidates(path + ".corrupt"))
+        {
+            if (!Path.Exists(aside) && NewName.TryMove(path, aside))
+                return aside;
+        }
+        throw new UnreachableException();
     }
 
     /// <summary>Sets the file aside as <see cref="SetAside(string)"/> does, and says so in one sentence.</summary>

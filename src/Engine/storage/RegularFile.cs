@@ -113,8 +113,21 @@ public static partial class RegularFile
         exception is DirectoryNotFoundException || exception is FileNotFoundException && new FileInfo(path).LinkTarget is null;
 
     /// <summary>Why the file could not be read, for any failure of <see cref="OpenRead"/> but <see cref="IsMissing"/>.</summary>
-    public static string Trouble(Exception exception) =>
-        exception is FileNotFoundException ? Dangling : FileFailure.Reason(exception);
+    public static string Trouble(Exception exception) => KindOf(exception) ?? FileFailure.Reason(exception);
+
+    /// <summary>
+    /// What stands in the file's place, in the words that <see cref="OpenRead"/> gives it, for a failure of any open that
+    /// met something else than a regular file, such as one that the runtime made; null for another failure.
+    /// </summary>
+    public static string? KindOf(Exception exception) => exception switch
+    {
+        RefusedFileException => exception.Message,
+        // What an open that follows links meets at a link that leads nowhere, once nothing at all is ruled out.
+        FileNotFoundException => Dangling,
+        IOException { HResult: TooManyLinks } => Loop,
+        IOException { HResult: NoSuchDevice or NoDeviceDriver } => Refusal,
+        _ => null,
+    };
 
     /// <summary>
     /// The bytes that the file holds as it is opened: what is added while it is read is left, so that a file that grows

@@ -1,3 +1,4 @@
+using System.Text;
 using Lumaro.Net;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
@@ -8,6 +9,12 @@ namespace Lumaro.Player;
 public sealed class StartConfiguration
 {
     const string FileName = "start.json";
+
+    /// <summary>
+    /// Far more than a configuration of names, addresses and switches needs, and little enough that a link to a device or a
+    /// file of any size is refused before it takes the memory.
+    /// </summary>
+    public const int LargestFile = 1 << 20;
 
     readonly string? file;
 
@@ -34,7 +41,10 @@ public sealed class StartConfiguration
     public static StartConfiguration Read(string? folder, string? file = null)
     {
         var source = file ?? Path.Combine(folder ?? "", FileName);
-        var json = file is not null || File.Exists(source) ? ReadObject(source) : new() { ["content"] = new JObject() };
+        // Whatever is in the place of the folder's own file is read, so that a folder or a link to nothing there is named.
+        var json = file is not null || Path.Exists(source)
+            ? ReadObject(source, file is not null)
+            : new() { ["content"] = new JObject() };
         var home = Path.GetDirectoryName(Path.GetFullPath(source))!;
         folder ??= Path.Combine(home, JObjectUtility.ParseJObjectString(json["localPath"]));
         return Directory.Exists(folder)
@@ -59,22 +69,48 @@ public sealed class StartConfiguration
 
     public override string ToString() => Json.ToString(Formatting.None);
 
-    static JObject ReadObject(string file)
+    /// <param name="given">Whether the command line named the file, which may then be a pipe.</param>
+    static JObject ReadObject(string file, bool given)
     {
         try
         {
-            return JsonUtil.Deserialization(File.ReadAllText(file)) as JObject ?? throw Unusable("this is not a JSON object");
+            return JsonUtil.Deserialization(ReadText(file, given)) as JObject ?? throw Unusable("this is not a JSON object");
         }
         catch (Exception exception) when (exception is not PlayerException)
         {
             throw Unusable(exception switch
             {
-                FileNotFoundException or DirectoryNotFoundException => "the file is missing",
+                FileNotFoundException or DirectoryNotFoundException when RegularFile.IsMissing(exception, file) => "the file is missing",
+                FileTooLargeException => $"it is larger than {LargestFile >> 20} MiB, which no start configuration needs",
+                // In the words that every other file gets, of what is in its place.
+                _ when RegularFile.KindOf(exception) is { } kind => kind,
+                IOException or UnauthorizedAccessException => $"it cannot be read ({FileFailure.Reason(exception)})",
                 JsonException => $"this is not valid JSON: {exception.Message}",
                 _ => exception.Message,
             });
         }
 
         PlayerException Unusable(string cause) => new(ExitCode.ContentFailed, $"{file}: {cause.TrimEnd('.')}.");
+    }
+
+    /// <summary>The text as <see cref="File.ReadAllText(string)"/> reads it, within <see cref="LargestFile"/>.</summary>
+    static string ReadText(string file, bool given)
+    {
+        if (Directory.Exists(file))
+            throw new PlayerException(ExitCode.ContentFailed, $"{file}: it is a folder.");
+        // A FIFO or a device in a content folder would hold up the start for ever, or fill the memory; on the command line it
+        // may be meant, as is the pipe that a shell gives for a command's output.
+        using var stream = given
+            ? new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 0)
+            : RegularFile.OpenRead(file);
+        if (stream.CanSeek && stream.Length > LargestFile)
+            throw new FileTooLargeException();
+        var bytes = new byte[LargestFile + 1];
+        var length = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+        if (length > LargestFile)
+            throw new FileTooLargeException();
+        using var reader = new StreamReader(
+            new MemoryStream(bytes, 0, length), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
     }
 }

@@ -25,6 +25,61 @@ public sealed class CommandLineTests : PlayerTest
         Assert.Contains(sentence, Assert.Single(player.Errors));
     }
 
+    /// <summary>
+    /// The folder's own file must be a regular one, and one named on the command line may be a pipe too; either is read to no
+    /// more than its limit, where a link to a device would be read until the memory ran out.
+    /// </summary>
+    [Theory]
+    [InlineData("content/start.json", OddEntry.Folder, "it is a folder.")]
+    [InlineData("content/start.json", OddEntry.Fifo, "it is not a regular file.")]
+    [InlineData("content/start.json", OddEntry.Socket, "it is not a regular file.")]
+    [InlineData("content/start.json", OddEntry.LinkToZeros, "it is not a regular file.")]
+    [InlineData("content/start.json", OddEntry.DanglingLink, "it is a link that leads nowhere.")]
+    [InlineData("content/start.json", OddEntry.LoopOfLinks, "it is a loop of links.")]
+    [InlineData("content/start.json", "300 MiB", "it is larger than 1 MiB, which no start configuration needs.")]
+    [InlineData("config.json", OddEntry.Folder, "it is a folder.")]
+    [InlineData("config.json", OddEntry.Socket, "it is not a regular file.")]
+    [InlineData("config.json", OddEntry.LinkToZeros, "it is larger than 1 MiB, which no start configuration needs.")]
+    [InlineData("config.json", OddEntry.DanglingLink, "it is a link that leads nowhere.")]
+    [InlineData("config.json", OddEntry.LoopOfLinks, "it is a loop of links.")]
+    [InlineData("config.json", "300 MiB", "it is larger than 1 MiB, which no start configuration needs.")]
+    public void AStartConfigurationThatCannotBeReadIsRefusedInOneSentence(string file, string kind, string cause)
+    {
+        Files.WriteContent();
+        using var entry = kind == "300 MiB" ? File.Create(Files[file]) : OddEntry.Make(Files[file], kind);
+        (entry as FileStream)?.SetLength(300L << 20);
+        (entry as FileStream)?.Dispose();
+
+        string[] given = file == "config.json" ? ["--config", file] : [];
+        var player = PlayHeadless(["content", .. given, "--frames", "0"]);
+
+        Assert.Equal(1, player.ExitCode);
+        Assert.Equal($"lumaro: {file}: {string.Format(cause, Files[file] + ".nowhere")}", Assert.Single(player.Errors));
+        Assert.False(entry is Fifo { HeldUpAReader: true });
+    }
+
+    /// <summary>The shell gives a command's output as a name such as /dev/fd/63, which leads to a pipe.</summary>
+    [Theory]
+    [InlineData("a command's output")]
+    [InlineData(OddEntry.Fifo)]
+    public async Task AConfigurationGivenAsAPipeIsRead(string kind)
+    {
+        const string Configuration = """{ "cid": "piped-42" }""";
+        Files.WriteContent();
+        using var fifo = kind == OddEntry.Fifo ? new Fifo(Files["config.json"]) : null;
+        var writer = fifo is null ? Task.CompletedTask : Task.Run(() => File.WriteAllText(fifo.Path, Configuration));
+        string[] shell = ["bash", "-c", $"exec \"$@\" --config <(echo '{Configuration}')", "bash"];
+
+        var player = fifo is null
+            ? PlayHeadlessUnder(shell, "content", "--fixed-fps", "60", "--frames", "0")
+            : PlayHeadless("content", "--config", fifo.Path, "--fixed-fps", "60", "--frames", "0");
+
+        player.AssertSucceeds();
+        // A player that never opened the FIFO would leave its writer waiting.
+        await writer.WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.Contains("piped-42", Assert.Single(player.Output, line => line.StartsWith("localPath: ")));
+    }
+
     [Theory]
     [InlineData("--data", "folder")]
     [InlineData("--config", "file")]

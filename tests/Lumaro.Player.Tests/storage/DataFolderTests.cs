@@ -182,6 +182,35 @@ public sealed class DataFolderTests : PlayerTest
         Assert.Equal(Products, File.ReadAllText(cache + ".corrupt"));
     }
 
+    /// <summary>
+    /// Two players that set a file aside at once may both find the same name free, and the second rename must not replace the
+    /// first one's copy. Here the look is told that a copy already there is not, as it would be by a player a moment late.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    // A file system that cannot rename without replacing: the copy is linked to its new name instead.
+    [InlineData(true)]
+    public void SettingAFileAsideNeverReplacesACopyThatIsThere(bool cannotRenameWithoutReplacing)
+    {
+        var cache = Files.Write("data/Cache/Cache.txt", "damaged");
+        var copy = Files.Write("data/Cache/Cache.txt.corrupt", "the copy of another player");
+        const string Look = "%stat,%lstat,statx,newfstatat";
+        string[] late =
+        [
+            "strace", "-f", "-qq", "-o", "/dev/null", "-P", copy,
+            "-e", $"trace={Look},renameat2", "-e", $"inject={Look}:error=ENOENT",
+            .. cannotRenameWithoutReplacing ? ["-e", "inject=renameat2:error=EINVAL"] : Array.Empty<string>(),
+        ];
+
+        var content = Files.WriteScriptedContent("function Idle() {}\nIdle");
+        var player = PlayHeadlessUnder(late, content, "--fixed-fps", "60", "--frames", "3");
+        _ = player.ExitCode;
+
+        Assert.Equal("the copy of another player", File.ReadAllText(copy));
+        Assert.Equal("damaged", File.ReadAllText(cache + "_2.corrupt"));
+        Assert.Contains($"The cache file {cache} is damaged and has been set aside as Cache.txt_2.corrupt.", player.Errors);
+    }
+
     [Fact]
     public void ARunClearsTheDraftsThatAKilledRunLeft()
     {

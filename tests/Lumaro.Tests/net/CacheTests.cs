@@ -136,27 +136,67 @@ public sealed class CacheTests : RuntimeTest
             "is too large to read and has been set aside", Assert.Single(Logged.Entries, entry => entry.Type == LogType.Warning).Message);
     }
 
-    /// <summary>Opening a FIFO to read it would wait for a writer for ever, and the start with it.</summary>
-    [Fact]
-    public void AFileThatIsNotRegularIsSetAsideUnread()
+    /// <summary>
+    /// Opening a FIFO to read it would wait for a writer for ever, and the start with it; and what is not set aside stays in
+    /// the way of every exit's write.
+    /// </summary>
+    [Theory]
+    [InlineData(OddEntry.Fifo, "it is not a regular file")]
+    [InlineData(OddEntry.Folder, "it is a folder")]
+    [InlineData(OddEntry.Socket, "it is not a regular file")]
+    [InlineData(OddEntry.LinkToZeros, "it is not a regular file")]
+    [InlineData(OddEntry.DanglingLink, "it is a link that leads nowhere")]
+    [InlineData(OddEntry.LoopOfLinks, "it is a loop of links")]
+    public void AnEntryThatIsNotARegularFileIsSetAsideUnread(string kind, string reason)
     {
-        using var fifo = new Fifo(Files[CacheFile]);
+        var path = Files[CacheFile];
+        using var entry = OddEntry.Make(path, kind);
+        var before = Describe(path);
 
         Cache.LoadCache();
         Cache.WriteToDisk();
 
-        Assert.True(File.Exists(fifo.Path + ".corrupt"));
-        Assert.Equal("""{"normalEvents":[]}""", File.ReadAllText(fifo.Path));
+        Assert.Equal(before, Describe(path + ".corrupt"));
+        Assert.Equal("""{"normalEvents":[]}""", File.ReadAllText(path));
         Assert.Equal(
-            $"The cache file {fifo.Path} cannot be read (it is not a regular file) and has been set aside as Cache.txt.corrupt.",
+            $"The cache file {path} cannot be read ({reason}) and has been set aside as Cache.txt.corrupt.",
             Assert.Single(Logged.Entries, entry => entry.Type == LogType.Warning).Message);
+        Assert.Empty(Logged.Errors);
+
+        static string Describe(string path) => $"{new FileInfo(path).LinkTarget} {Directory.Exists(path)} {File.Exists(path)}";
+    }
+
+    /// <summary>
+    /// The exit reads the file again to see whether it must be written, and during the run it may have been replaced by one
+    /// too large to hold in memory, or by something that is never done being read.
+    /// </summary>
+    [Theory]
+    [InlineData("too large")]
+    [InlineData(OddEntry.Fifo)]
+    [InlineData(OddEntry.LinkToZeros)]
+    public void TheExitReadsTheFileAsTheStartDoesAndWritesTheRunsCache(string kind)
+    {
+        var path = Files.Write(CacheFile, """{"normalEvents":[]}""");
+        Cache.LoadCache();
+        Cache.AddOrUpdate(new ArProduct { cid = 7 });
+        using var entry = kind == "too large" ? File.Create(path) : OddEntry.Make(path, kind);
+        (entry as FileStream)?.SetLength((1L << 30) + 1);
+        (entry as FileStream)?.Dispose();
+
+        Cache.WriteToDisk();
+
+        Assert.False(entry is Fifo { HeldUpAReader: true });
+        Assert.StartsWith("""{"normalEvents":[{"cid":7,""", File.ReadAllText(path));
+        Assert.True(RegularFile.Exists(path));
+        Assert.Empty(Logged.Errors.Concat(Logged.Warnings));
     }
 
     [Fact]
     public void AnExitThatCannotWriteTheFileStillEndsAndDestroysTheTextures()
     {
-        Directory.CreateDirectory(Files[CacheFile]);
         Start(Files.WriteContent(""));
+        // Made during the run, since the start would set it aside.
+        Files.Write(CacheFile + "/file", "");
         var texture = new Texture2D(2, 2);
         TextureCache.Instance.AddTexture("key", "url", texture);
 

@@ -54,13 +54,17 @@ sealed class LumaroCacheManager : Singleton<LumaroCacheManager>
     }
 
     /// <summary>A run that changed nothing leaves the file as it is, and spares the disk a synced write at every exit.</summary>
+    /// <remarks>
+    /// Read as the start reads it, since it may have been replaced during the run: by a file too large to hold in memory, or by
+    /// a FIFO that nobody writes to. What cannot be read so is not this run's cache, and is written over.
+    /// </remarks>
     static bool Holds(string path, string json)
     {
         try
         {
-            return File.Exists(path) && File.ReadAllText(path) == json;
+            return StoredJson.ReadText(path) == json;
         }
-        catch (Exception exception) when (FileUtility.IsFileError(exception))
+        catch (Exception exception) when (FileUtility.IsFileError(exception) || exception is DecoderFallbackException)
         {
             return false;
         }
@@ -88,7 +92,8 @@ sealed class LumaroCacheManager : Singleton<LumaroCacheManager>
         string text;
         try
         {
-            if (!File.Exists(path))
+            // Anything in the file's place is looked at, so that a folder or a link that leads nowhere is set aside too.
+            if (!Path.Exists(path))
                 return null;
             text = StoredJson.ReadText(path);
         }
@@ -104,7 +109,7 @@ sealed class LumaroCacheManager : Singleton<LumaroCacheManager>
         }
         catch (Exception exception) when (FileUtility.IsFileError(exception))
         {
-            SetAside(path, $"cannot be read ({FileFailure.Reason(exception)})");
+            SetAside(path, $"cannot be read ({RegularFile.Trouble(exception)})");
             return null;
         }
 
