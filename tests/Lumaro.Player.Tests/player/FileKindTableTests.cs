@@ -1,4 +1,5 @@
 using System.Net.Sockets;
+using Newtonsoft.Json.Linq;
 
 namespace Lumaro.Player.Tests;
 
@@ -154,7 +155,7 @@ public sealed class FileKindTableTests : PlayerTest
         {
             var folder = Files[$"{index}"];
             ContentMutation.Copy(Files["base"], folder);
-            entries.Make(Path.Combine(folder, file.Path), kind);
+            entries.Make(Path.Combine(folder, file.Path), kind, RegularFile.LargestFile + 1);
             runs.Add((file, PlayHeadless($"{index}", "--fixed-fps", "30", "--frames", "30")));
         }
 
@@ -176,6 +177,154 @@ public sealed class FileKindTableTests : PlayerTest
                     $"got exit {ended}.\n{player}";
         }
     }
+
+    const string Hex = "0123456789abcdef0123456789abcdef";
+
+    const string Reader = """
+        function Reader() {}
+        Reader.prototype.Start = function () {
+          print('count: ' + Lumaro.StoredPrefs.GetInt('count', 5));
+          Lumaro.StoredPrefs.SetInt('count', 6);
+          try { Lumaro.StoredPrefs.Save(); print('sav' + 'ed'); } catch (e) { print('not saved: ' + e.message); }
+        };
+        Reader;
+        """;
+
+    /// <summary>Why a stored file is set aside, as the warning gives it after the file's name.</summary>
+    static string Trouble(string kind, string damaged) => kind switch
+    {
+        Empty => damaged,
+        Over => "is too large to read",
+        _ => $"cannot be read ({Reasons[kind]})",
+    };
+
+    /// <summary>
+    /// The files that the player keeps in its data folder, and the start configuration, in place of which stands another
+    /// kind of entry: each is set aside with a warning, or refused, or left alone, and the run goes on and saves. The
+    /// preferences' key, which only the host reads, meets the same kinds where the preferences are tested.
+    /// </summary>
+    [Theory]
+    [InlineData(Missing)]
+    [InlineData(Empty)]
+    [InlineData(Folder)]
+    [InlineData(Pipe)]
+    [InlineData(UnixSocket)]
+    [InlineData(Dangling)]
+    [InlineData(Loop)]
+    [InlineData(Device)]
+    [InlineData(Over)]
+    [InlineData(Growing)]
+    public void EveryStoredFileIsSetAsideOrLeftAndTheRunGoesOn(string kind)
+    {
+        using var entries = new Entries();
+        // As large as a file that something has grown, or put in its place, during a run.
+        var over = 3L << 30;
+        var failures = new List<string>();
+        string[] names = ["preferences", "cache", "draft", "exit", "start"];
+        foreach (var name in names)
+        {
+            Files.WriteScriptedContent(Reader, folder: $"{name}/content");
+            Files.Write($"{name}/data/preferences.json", """{"count":{"Int":1}}""");
+            Files.Write($"{name}/data/Cache/Cache.txt", """{"normalEvents":[{"cid":7}]}""");
+        }
+        // Each with a data folder of its own.
+        PlayerProcess Play(string name, string[]? arguments = null) => Lumaro(
+        [
+            "play", "--headless", "--data", Files[$"{name}/data"], Files[$"{name}/content"], "--fixed-fps", "30",
+            .. arguments ?? ["--frames", "10"],
+        ]);
+        void Expect(string file, bool holds, string what, PlayerProcess player)
+        {
+            if (!holds)
+                failures.Add($"{file}: {what}.\n{player}");
+        }
+
+        // Read at the start, and written when the player quits.
+        var preferences = Files["preferences/data/preferences.json"];
+        entries.Make(preferences, kind, over);
+        var cacheAtStart = Files["cache/data/Cache/Cache.txt"];
+        entries.Make(cacheAtStart, kind, over);
+        // A draft that a killed run left an hour ago, which the start clears only if it is a regular file.
+        var draft = Files.Write($"draft/data/Images/a.png.{Hex}.tmp", "x");
+        entries.Make(draft, kind, over);
+        var start = Files.Write("start/content/start.json", """{ "content": {} }""");
+        entries.Make(start, kind, over);
+        if (kind is Empty or Over)
+            File.SetLastWriteTimeUtc(draft, DateTime.UtcNow.AddHours(-1));
+        (string Name, PlayerProcess Player)[] runs =
+        [
+            ("preferences", Play("preferences")), ("cache", Play("cache")), ("draft", Play("draft")),
+            ("exit", Play("exit", [])), ("start", Play("start")),
+        ];
+
+        // Replaced once the start has read it, and read again at the exit.
+        var exit = runs[3].Player;
+        exit.WaitFor("count: 1");
+        var cacheAtExit = Files["exit/data/Cache/Cache.txt"];
+        entries.Make(cacheAtExit, kind, over);
+        exit.Signal("TERM");
+
+        var player = runs[0].Player;
+        var (count, warning) = kind is Missing or Growing
+            ? (kind is Missing ? 5 : 1, (string?)null)
+            : (5, $"The preference file {preferences} {Trouble(kind, "is corrupt")} and has been set aside as preferences.json.corrupt.");
+        Expect("preferences.json", player.ExitCode == 0 && player.Output.Contains($"count: {count}") &&
+            player.Output.Contains("saved") && Says(player, "preferences.json", warning), "read or set aside, and saved", player);
+        Expect("preferences.json", Text(preferences) is { } saved && JObject.Parse(saved)["count"]?["Int"]?.ToObject<int>() == 6,
+            "saved anew", player);
+
+        player = runs[1].Player;
+        warning = kind is Missing or Growing
+            ? null
+            : $"The cache file {cacheAtStart} {Trouble(kind, "is damaged")} and has been set aside as Cache.txt.corrupt.";
+        Expect("Cache.txt at the start", player.ExitCode == 0 && Says(player, "Cache.txt", warning) &&
+            RegularFile.Exists(cacheAtStart), "read or set aside, and written at the exit", player);
+
+        // A folder put there during the run is not written over, which this table leaves out until it is.
+        if (kind is not Folder)
+        {
+            Expect("Cache.txt at the exit", exit.ExitCode == 143 && Says(exit, "Cache.txt", null) &&
+                Text(cacheAtExit)?.Contains("\"cid\":7") == true, "written over", exit);
+        }
+
+        player = runs[2].Player;
+        var cleared = kind is Empty or Over;
+        Expect("the draft", player.ExitCode == 0 && Says(player, ".tmp", null) && RegularFile.IsAbsent(draft) == (cleared || kind is Missing),
+            cleared ? "cleared" : "left alone", player);
+
+        // Without the file the player starts with a minimal one; with one that it cannot read, not at all.
+        player = runs[4].Player;
+        var refusal = kind switch
+        {
+            Missing or Growing => null,
+            Empty => "this is not a JSON object",
+            Over => "it is larger than",
+            _ => Reasons[kind],
+        };
+        Expect("start.json", player.ExitCode == (refusal is null ? 0 : 1) &&
+            (refusal is null ? Says(player, "start.json", null) : Says(player, "start.json", $"lumaro: {start}: {refusal}.") ||
+            kind is Over && player.Errors is [var only] && only.StartsWith($"lumaro: {start}: {refusal} ", StringComparison.Ordinal)),
+            refusal is null ? "played" : "refused", player);
+
+        Assert.True(failures.Count == 0, $"As a {kind}:\n{string.Join("\n\n", failures)}");
+    }
+
+    static string? Text(string path)
+    {
+        try
+        {
+            return RegularFile.ReadAllText(path);
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Whether the one line on the error stream that names the file is that sentence, or there is none if it is null.</summary>
+    static bool Says(PlayerProcess player, string name, string? sentence) =>
+        player.Errors.Where(line => line.Contains(name)).Distinct().ToList() is var naming &&
+        (sentence is null ? naming.Count == 0 : naming is [var only] && only == sentence);
 
     /// <summary>
     /// A content that reads every kind of file: a bundle with a picture, a model with its buffer and a sound; a script that
@@ -224,7 +373,8 @@ public sealed class FileKindTableTests : PlayerTest
         readonly List<Task> writers = [];
         readonly CancellationTokenSource done = new();
 
-        public void Make(string path, string kind)
+        /// <param name="over">The size of a file over its limit.</param>
+        public void Make(string path, string kind, long over)
         {
             if (kind is not Growing)
                 File.Delete(path);
@@ -256,7 +406,7 @@ public sealed class FileKindTableTests : PlayerTest
                 case Over:
                     // Sparse, so that it takes no room on the disk.
                     using (var file = File.Create(path))
-                        file.SetLength(RegularFile.LargestFile + 1);
+                        file.SetLength(over);
                     break;
                 case Growing:
                     // Blanks, which every format here allows after its end, written on until the run is over.
