@@ -102,7 +102,8 @@ public readonly struct BundleValue
     public string AssetPath(string relativePath)
     {
         var path = PathInFolder(relativePath);
-        return File.Exists(path) ? path : throw Error($"the file \"{relativePath}\" is missing");
+        // Anything else of that name is left to its reader, which refuses it for what it is.
+        return RegularFile.IsAbsent(path) ? throw Error($"the file \"{relativePath}\" is missing") : path;
     }
 
     /// <summary>What <see cref="AssetPath()"/> gives, or null where it would complain.</summary>

@@ -80,11 +80,10 @@ public sealed class StartConfiguration
         {
             throw Unusable(exception switch
             {
-                FileNotFoundException or DirectoryNotFoundException when new FileInfo(file).LinkTarget is { } target =>
-                    $"it is a link to {target}, which is missing",
-                FileNotFoundException or DirectoryNotFoundException => "the file is missing",
+                FileNotFoundException or DirectoryNotFoundException when RegularFile.IsMissing(exception, file) => "the file is missing",
                 FileTooLargeException => $"it is larger than {LargestFile >> 20} MiB, which no start configuration needs",
-                NotRegularFileException => RegularFile.Refusal,
+                // In the words that every other file gets, of what is in its place.
+                _ when RegularFile.KindOf(exception) is { } kind => kind,
                 IOException or UnauthorizedAccessException => $"it cannot be read ({FileFailure.Reason(exception)})",
                 JsonException => $"this is not valid JSON: {exception.Message}",
                 _ => exception.Message,
@@ -98,7 +97,7 @@ public sealed class StartConfiguration
     static string ReadText(string file, bool given)
     {
         if (Directory.Exists(file))
-            throw new PlayerException(ExitCode.ContentFailed, $"{file}: it is a folder, not a file.");
+            throw new PlayerException(ExitCode.ContentFailed, $"{file}: it is a folder.");
         // A FIFO or a device in a content folder would hold up the start for ever, or fill the memory; on the command line it
         // may be meant, as is the pipe that a shell gives for a command's output.
         using var stream = given

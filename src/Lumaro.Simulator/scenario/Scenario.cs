@@ -33,7 +33,7 @@ sealed class Scenario
     {
         var path = Path.Join(folder, FileName);
         // Anything of that name is read, so that a folder in its place is refused by name instead of passed over.
-        return string.IsNullOrEmpty(folder) || !Path.Exists(path)
+        return string.IsNullOrEmpty(folder) || RegularFile.IsAbsent(path)
             ? new()
             : DataFile.OrNull(() => Bundle.ReadFile(path, root => root.Read<Scenario>()));
     }

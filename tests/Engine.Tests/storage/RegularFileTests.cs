@@ -34,4 +34,39 @@ public class RegularFileTests : EngineTest
 
         Assert.Equal("/dev/urandom: it is not a regular file.", load.Error);
     }
+
+    /// <summary>
+    /// Another program lengthens the file far faster than it can be read, as a file that something writes on for ever:
+    /// what it held when it was opened is read, and no more.
+    /// </summary>
+    [Fact]
+    public void AFileThatGrowsWhileItIsReadIsReadAsItWasWhenOpened()
+    {
+        var path = Files.Write("growing.bin", "begins");
+        using var done = new CancellationTokenSource();
+        // Sparse, so that it takes no room on the disk, and stopped short of what one array can hold.
+        var writer = new Thread(() =>
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite);
+            while (!done.IsCancellationRequested && file.Length < 3L << 30)
+            {
+                file.SetLength(file.Length + (16 << 20));
+                Thread.Sleep(1);
+            }
+        });
+        writer.Start();
+        Assert.True(SpinWait.SpinUntil(() => new FileInfo(path).Length > 64 << 20, TimeSpan.FromSeconds(10)));
+
+        try
+        {
+            var bytes = RegularFile.ReadAllBytes(path);
+            Assert.StartsWith("begins", System.Text.Encoding.ASCII.GetString(bytes, 0, 6));
+            Assert.True(bytes.Length < new FileInfo(path).Length, $"{bytes.Length} bytes read.");
+        }
+        finally
+        {
+            done.Cancel();
+            writer.Join();
+        }
+    }
 }

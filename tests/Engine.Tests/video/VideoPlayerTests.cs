@@ -100,7 +100,7 @@ public sealed class VideoPlayerTests : EngineTest
     [InlineData("FOLDER/playlist.mp4", "its format is not supported")]
     [InlineData("FOLDER/concat.mp4", "its format is not supported")]
     [InlineData("FOLDER/diary.txt", "its format is not supported")]
-    [InlineData("/dev/zero", "the file is empty")]
+    [InlineData("/dev/zero", "it is not a regular file")]
     [InlineData("-version", "the file is missing")]
     [InlineData("concat:FOLDER/film.mp4", "the file is missing")]
     [InlineData("pipe:0", "the file is missing")]

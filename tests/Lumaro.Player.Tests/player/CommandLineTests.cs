@@ -30,18 +30,18 @@ public sealed class CommandLineTests : PlayerTest
     /// more than its limit, where a link to a device would be read until the memory ran out.
     /// </summary>
     [Theory]
-    [InlineData("content/start.json", OddEntry.Folder, "it is a folder, not a file.")]
+    [InlineData("content/start.json", OddEntry.Folder, "it is a folder.")]
     [InlineData("content/start.json", OddEntry.Fifo, "it is not a regular file.")]
     [InlineData("content/start.json", OddEntry.Socket, "it is not a regular file.")]
     [InlineData("content/start.json", OddEntry.LinkToZeros, "it is not a regular file.")]
-    [InlineData("content/start.json", OddEntry.DanglingLink, "it is a link to {0}, which is missing.")]
-    [InlineData("content/start.json", OddEntry.LoopOfLinks, "it cannot be read (Too many levels of symbolic links).")]
+    [InlineData("content/start.json", OddEntry.DanglingLink, "it is a link that leads nowhere.")]
+    [InlineData("content/start.json", OddEntry.LoopOfLinks, "it is a loop of links.")]
     [InlineData("content/start.json", "300 MiB", "it is larger than 1 MiB, which no start configuration needs.")]
-    [InlineData("config.json", OddEntry.Folder, "it is a folder, not a file.")]
-    [InlineData("config.json", OddEntry.Socket, "it cannot be read (No such device or address).")]
+    [InlineData("config.json", OddEntry.Folder, "it is a folder.")]
+    [InlineData("config.json", OddEntry.Socket, "it is not a regular file.")]
     [InlineData("config.json", OddEntry.LinkToZeros, "it is larger than 1 MiB, which no start configuration needs.")]
-    [InlineData("config.json", OddEntry.DanglingLink, "it is a link to {0}, which is missing.")]
-    [InlineData("config.json", OddEntry.LoopOfLinks, "it cannot be read (Too many levels of symbolic links).")]
+    [InlineData("config.json", OddEntry.DanglingLink, "it is a link that leads nowhere.")]
+    [InlineData("config.json", OddEntry.LoopOfLinks, "it is a loop of links.")]
     [InlineData("config.json", "300 MiB", "it is larger than 1 MiB, which no start configuration needs.")]
     public void AStartConfigurationThatCannotBeReadIsRefusedInOneSentence(string file, string kind, string cause)
     {

@@ -1,55 +1,10 @@
 using System.Diagnostics;
-using System.Net.Sockets;
 
 namespace Lumaro.Player.Tests;
 
-/// <summary>Content files that are not regular files, such as a FIFO that never answers, or whose opening the kernel holds up.</summary>
+/// <summary>Content files whose opening the kernel holds up, as on a network disk gone quiet.</summary>
 public sealed class UnansweringFileTests : PlayerTest
 {
-    [Theory]
-    [InlineData("showroom", "10001/scenedesc.json", 1)]
-    [InlineData("showroom", "10001/textures/stage.png", 1)]
-    [InlineData("showroom", "10001/models/robot.glb", 1)]
-    [InlineData("showroom", "10001/scripts/robot.js", 1)]
-    [InlineData("showroom", "10002/simulation.json", 0)]
-    [InlineData("venue", "10002/walk.json", 0)]
-    [InlineData("venue", "10008/levels.json", 0)]
-    [InlineData("venue", "10008/1/geojson.json", 0)]
-    [InlineData("venue", "10009/walkways.json", 0)]
-    // Opening a socket fails at once, with a cause that tells nothing of the file.
-    [InlineData("showroom", "10001/textures/stage.png", 1, "socket")]
-    // A folder of that name is not the file missing, which the scenario would do without.
-    [InlineData("showroom", "10002/simulation.json", 0, "folder")]
-    public void WhatIsNotARegularFileInPlaceOfAContentFileIsRefusedInOneSentence(
-        string sample, string file, int exitCode, string kind = "fifo")
-    {
-        ContentMutation.Copy(Repository.PathOf($"samples/{sample}"), Files[sample]);
-        if (file.EndsWith("walk.json", StringComparison.Ordinal))
-        {
-            var scenario = Files[$"{sample}/10002/simulation.json"];
-            File.WriteAllText(scenario, File.ReadAllText(scenario).Replace("\"camera\": {", "\"camera\": { \"trajectory\": \"walk.json\","));
-        }
-        var path = Files[$"{sample}/{file}"];
-        using var fifo = kind == "fifo" ? new Fifo(path) : null;
-        using var socket = kind == "socket" ? new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified) : null;
-        if (socket is not null)
-        {
-            File.Delete(path);
-            socket.Bind(new UnixDomainSocketEndPoint(path));
-        }
-        if (kind == "folder")
-        {
-            File.Delete(path);
-            Directory.CreateDirectory(path);
-        }
-
-        var player = PlayHeadless(sample, "--fixed-fps", "30", "--frames", "10");
-
-        Assert.True(player.ExitCode == exitCode, player.ToString());
-        // Named as the content names it, with the file that names it, or on its own.
-        Assert.Contains(player.Errors, line => line.Contains(Path.GetFileName(file)) && line.Contains("it is not a regular file."));
-    }
-
     [Theory]
     // Read on a worker, which the frame waits for: the orderly exit gives the load up and runs in full.
     [InlineData("showroom", "10001/textures/stage.png", true)]

@@ -142,11 +142,11 @@ public sealed class CacheTests : RuntimeTest
     /// </summary>
     [Theory]
     [InlineData(OddEntry.Fifo, "it is not a regular file")]
-    [InlineData(OddEntry.Folder, "it is not a regular file")]
+    [InlineData(OddEntry.Folder, "it is a folder")]
     [InlineData(OddEntry.Socket, "it is not a regular file")]
     [InlineData(OddEntry.LinkToZeros, "it is not a regular file")]
-    [InlineData(OddEntry.DanglingLink, "it is a link to a file that is missing")]
-    [InlineData(OddEntry.LoopOfLinks, "Too many levels of symbolic links")]
+    [InlineData(OddEntry.DanglingLink, "it is a link that leads nowhere")]
+    [InlineData(OddEntry.LoopOfLinks, "it is a loop of links")]
     public void AnEntryThatIsNotARegularFileIsSetAsideUnread(string kind, string reason)
     {
         var path = Files[CacheFile];

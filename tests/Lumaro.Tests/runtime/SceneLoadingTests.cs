@@ -39,7 +39,7 @@ public sealed class SceneLoadingTests : RuntimeTest
     [InlineData("scenedesc.json", "[]", "scenedesc.json: the description must be an object.")]
     [InlineData("scenedesc.json", "{}", "scenedesc.json: \"name\" must be")]
     [InlineData("scenedesc.json", @"{ name: 'a\u0000' }", "scenedesc.json: \"name\" must be")]
-    [InlineData("scenedesc.json", "{ name: '../../Main' }", "scenedesc.json: \"name\" \"../../Main\" leads outside the scene folder.")]
+    [InlineData("scenedesc.json", "{ name: '../../Main' }", "scenedesc.json: \"name\" \"../../Main\" names the bundle \"../../Main.engine3d\", which lies outside the scene folder.")]
     [InlineData("Main.engine3d", null, "Main.engine3d: the file is missing.")]
     [InlineData("Main.engine3d", "not a bundle", "Main.engine3d: this is not valid JSON")]
     [InlineData("Main.engine3d", "{ format: 'lumaro-bundle/1', scenes: [ { name: 'Other' } ] }", "has no scene named \"Main\".")]

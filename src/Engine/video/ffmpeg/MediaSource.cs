@@ -33,9 +33,20 @@ public sealed partial class MediaSource(string location)
 
     static string[] FromFile(string path)
     {
-        if (!File.Exists(path) || new FileInfo(SafePath.Resolve(path)) is not { Exists: true } file)
+        try
+        {
+            // ffmpeg would wait for ever on a FIFO, so it is given only a regular file.
+            RegularFile.Check(path);
+        }
+        catch (IOException exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
+        {
             throw new MediaException("the file is missing");
-        // Pipes and devices have no length either, and reading one may never end.
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw new MediaException(FileFailure.Reason(exception));
+        }
+        var file = new FileInfo(SafePath.Resolve(path));
         if (file.Length == 0)
             throw new MediaException("the file is empty");
         return ["-protocol_whitelist", "file", "-format_whitelist", Formats, "-i", $"file:{file.FullName}"];

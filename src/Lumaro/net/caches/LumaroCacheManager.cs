@@ -97,11 +97,6 @@ sealed class LumaroCacheManager : Singleton<LumaroCacheManager>
                 return null;
             text = StoredJson.ReadText(path);
         }
-        catch (FileNotFoundException)
-        {
-            SetAside(path, "cannot be read (it is a link to a file that is missing)");
-            return null;
-        }
         catch (FileTooLargeException)
         {
             SetAside(path, "is too large to read");
@@ -114,7 +109,7 @@ sealed class LumaroCacheManager : Singleton<LumaroCacheManager>
         }
         catch (Exception exception) when (FileUtility.IsFileError(exception))
         {
-            SetAside(path, $"cannot be read ({FileFailure.Reason(exception)})");
+            SetAside(path, $"cannot be read ({RegularFile.Trouble(exception)})");
             return null;
         }
 

@@ -35,7 +35,7 @@ public sealed partial class SceneParser
         var cause = "the file is missing or empty";
         try
         {
-            if (File.Exists(file) && JsonUtil.Deserialization(RegularFile.ReadAllText(file)) is { } root)
+            if (!RegularFile.IsAbsent(file) && JsonUtil.Deserialization(RegularFile.ReadAllText(file)) is { } root)
             {
                 cause = "\"name\" must be the name of the scene";
                 var description = As<JObject>(root, "an object")!;
@@ -43,7 +43,8 @@ public sealed partial class SceneParser
                 // The bundle is named after the scene, and must lie in the scene folder like the other files.
                 if (sceneName is { Length: > 0 } && !sceneName.Contains('\0') &&
                     SafePath.Within(sceneDirectory, sceneName + LsProductSceneManager.BundleExtension) is null)
-                    (cause, sceneName) = ($"\"name\" {JsonConvert.ToString(sceneName)} leads outside the scene folder", null);
+                    (cause, sceneName) = ($"\"name\" {JsonConvert.ToString(sceneName)} names the bundle " +
+                        $"{JsonConvert.ToString(sceneName + LsProductSceneManager.BundleExtension)}, which lies outside the scene folder", null);
                 sceneRootObjects = ParseSceneObject(sceneDirectory, AsArray(description["models"]));
                 OpenVideos(sceneRootObjects ?? []);
             }

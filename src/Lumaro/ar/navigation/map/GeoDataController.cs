@@ -10,7 +10,7 @@ static class GeoDataController
     public static void SetAndInitGeoData()
     {
         var path = ContentResPaths.Instance.GetGeoFilePath();
-        if (!File.Exists(path))
+        if (RegularFile.IsAbsent(path))
             return;
         try
         {

@@ -30,7 +30,7 @@ public partial class SceneController
     public void LoadSceneAsync(ProductScene productScene, LoadSceneMode mode, Action? callBack, bool addLoading = false)
     {
         var model = productScene.GetSceneModel();
-        if (!File.Exists(model.GetSceneResoucePath()))
+        if (RegularFile.IsAbsent(model.GetSceneResoucePath()))
         {
             LumaroDebug.LogError(Tag, "scene resource path does not exit!");
             return;

@@ -88,7 +88,7 @@ static class ModuleLoader
         if (file is null || !Path.IsPathRooted(file) || id.Contains('\0'))
             return null;
         var path = Path.GetFullPath(Path.Join(Path.GetDirectoryName(file), id));
-        return isModule || File.Exists(path) ? vm.InContent(path, id) : null;
+        return isModule || !RegularFile.IsAbsent(path) ? vm.InContent(path, id) : null;
     }
 
     static string Relative(string id, string parent) =>

@@ -75,7 +75,15 @@ public sealed partial class DuktapeVM
         byte[]? source;
         try
         {
-            source = fileResolver.ReadAllBytes(filename = EnsureExtension(filename));
+            filename = EnsureExtension(filename);
+            (_, source, var refusal) = fileResolver is FileResolver own
+                ? own.Take(filename)
+                : (filename, fileResolver.ReadAllBytes(filename), (string?)null);
+            if (refusal is not null)
+            {
+                DuktapeAux.Report($"The script cannot be read: {refusal}.", written);
+                return null;
+            }
         }
         catch (DuktapeException refused)
         {

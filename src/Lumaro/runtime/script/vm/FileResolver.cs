@@ -18,7 +18,8 @@ public interface IFileResolver
 
 sealed class DefaultFileSystem : IFileSystem
 {
-    public bool Exists(string path) => !string.IsNullOrWhiteSpace(path) && File.Exists(path);
+    /// <summary>Anything of that name, so that a folder or a link that leads nowhere is refused by name, not passed over.</summary>
+    public bool Exists(string path) => !string.IsNullOrWhiteSpace(path) && !RegularFile.IsAbsent(path);
 
     public byte[] ReadAllBytes(string path) => RegularFile.ReadAllBytes(path);
 }
@@ -40,20 +41,32 @@ sealed class FileResolver(IFileSystem fileSystem, Func<string, string, string>? 
 
     public byte[]? ReadAllBytes(string filename) => Read(filename).Source;
 
-    /// <summary>The file that a name leads to and what it holds; the name itself and null when there is none.</summary>
+    /// <summary>
+    /// The file that a name leads to and what it holds; the name itself and null when there is none, and null with a
+    /// warning when the file found cannot be read.
+    /// </summary>
     /// <exception cref="DuktapeException">The file found may not be read.</exception>
     public (string Path, byte[]? Source) Read(string filename)
     {
+        var (found, source, refusal) = Take(filename);
+        if (refusal is not null)
+            Log.Warning($"{found}: {refusal}.");
+        return (found, source);
+    }
+
+    /// <summary>As <see cref="Read"/>, but tells why a file found cannot be read, in place of the warning.</summary>
+    /// <inheritdoc cref="Read" path="/exception"/>
+    public (string Path, byte[]? Source, string? Refusal) Take(string filename)
+    {
         if (Find(filename) is not { } found)
-            return (filename, null);
+            return (filename, null, null);
         try
         {
-            return (found, fileSystem.ReadAllBytes(found));
+            return (found, fileSystem.ReadAllBytes(found), null);
         }
         catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
         {
-            Log.Warning(failure is NotRegularFileException ? $"{found}: {failure.Message}." : failure.Message);
-            return (found, null);
+            return (found, null, FileFailure.Reason(failure));
         }
     }
 
