@@ -280,12 +280,12 @@ public sealed class FileKindTableTests : PlayerTest
         Expect("Cache.txt at the start", player.ExitCode == 0 && Says(player, "Cache.txt", warning) &&
             RegularFile.Exists(cacheAtStart), "read or set aside, and written at the exit", player);
 
-        // A folder put there during the run is not written over, which this table leaves out until it is.
-        if (kind is not Folder)
-        {
-            Expect("Cache.txt at the exit", exit.ExitCode == 143 && Says(exit, "Cache.txt", null) &&
-                Text(cacheAtExit)?.Contains("\"cid\":7") == true, "written over", exit);
-        }
+        // A rename replaces any other entry, but a folder must be set aside first.
+        warning = kind is Folder
+            ? $"The cache file {cacheAtExit} {Trouble(kind, "is damaged")} and has been set aside as Cache.txt.corrupt."
+            : null;
+        Expect("Cache.txt at the exit", exit.ExitCode == 143 && Says(exit, "Cache.txt", warning) &&
+            Text(cacheAtExit)?.Contains("\"cid\":7") == true, "written over", exit);
 
         player = runs[2].Player;
         var cleared = kind is Empty or Over;

@@ -44,8 +44,13 @@ sealed class LumaroCacheManager : Singleton<LumaroCacheManager>
             return;
         try
         {
-            if (JsonUtil.Serialize(lumaroArCache) is { } json && !Holds(filePath, json))
-                AtomicFile.WriteAllText(filePath, json);
+            if (JsonUtil.Serialize(lumaroArCache) is not { } json || Holds(filePath, json, out var unreadable))
+                return;
+            // The rename replaces whatever stands in the file's place but a folder, which may have been put there during the
+            // run: that is set aside as the start would, or this run's cache would be lost.
+            if (unreadable is not null && Directory.Exists(filePath))
+                SetAside(filePath, $"cannot be read ({RegularFile.Trouble(unreadable)})");
+            AtomicFile.WriteAllText(filePath, json);
         }
         catch (Exception exception) when (FileUtility.IsFileError(exception))
         {
@@ -58,14 +63,17 @@ sealed class LumaroCacheManager : Singleton<LumaroCacheManager>
     /// Read as the start reads it, since it may have been replaced during the run: by a file too large to hold in memory, or by
     /// a FIFO that nobody writes to. What cannot be read so is not this run's cache, and is written over.
     /// </remarks>
-    static bool Holds(string path, string json)
+    /// <param name="unreadable">Why the file could not be read, if it could not.</param>
+    static bool Holds(string path, string json, out Exception? unreadable)
     {
+        unreadable = null;
         try
         {
             return StoredJson.ReadText(path) == json;
         }
         catch (Exception exception) when (FileUtility.IsFileError(exception) || exception is DecoderFallbackException)
         {
+            unreadable = exception;
             return false;
         }
     }
