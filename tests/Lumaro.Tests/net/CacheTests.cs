@@ -195,8 +195,9 @@ public sealed class CacheTests : RuntimeTest
     public void AnExitThatCannotWriteTheFileStillEndsAndDestroysTheTextures()
     {
         Start(Files.WriteContent(""));
-        // Made during the run, since the start would set it aside.
-        Files.Write(CacheFile + "/file", "");
+        // A file in place of the cache's folder, made during the run, since the start would make the folder again.
+        Directory.Delete(Files["data/Cache"], recursive: true);
+        Files.Write("data/Cache", "");
         var texture = new Texture2D(2, 2);
         TextureCache.Instance.AddTexture("key", "url", texture);
 
