@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text;
 
 namespace Engine;
@@ -54,7 +53,7 @@ public static class AtomicFile
                 write(stream);
                 DiskSync.Flush(stream);
             }
-            return Place(draft, path);
+            return NewName.MoveToFree(draft, path);
         }
         finally
         {
@@ -69,18 +68,6 @@ public static class AtomicFile
         if (ownerOnly && !OperatingSystem.IsWindows())
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         return Drafts.Create(draft, options);
-    }
-
-    /// <summary>Renames the draft to the path or the first name after it that the rename finds free.</summary>
-    static string Place(string draft, string path)
-    {
-        // A look at a name does not keep it free until the rename, so only the rename may decide whether it was.
-        foreach (var free in UniquePath.Candidates(path))
-        {
-            if (!Path.Exists(free) && NewName.TryMove(draft, free))
-                return free;
-        }
-        throw new UnreachableException();
     }
 
     /// <summary>Deletes the draft if it was not renamed, and gives its name back to the clearing of drafts.</summary>

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.RegularExpressions;
 
 namespace Engine;
@@ -11,15 +10,7 @@ public static partial class DamagedFile
     /// taken, even by another player that sets a file aside at the same moment.
     /// </summary>
     /// <returns>The new path.</returns>
-    public static string SetAside(string path)
-    {
-        foreach (var aside in UniquePath.Candidates(path + ".corrupt"))
-        {
-            if (!Path.Exists(aside) && NewName.TryMove(path, aside))
-                return aside;
-        }
-        throw new UnreachableException();
-    }
+    public static string SetAside(string path) => NewName.MoveToFree(path, path + ".corrupt");
 
     /// <summary>Sets the file aside as <see cref="SetAside(string)"/> does, and says so in one sentence.</summary>
     /// <param name="what">What the file is to the user, such as "preference file".</param>

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace Engine;
@@ -28,6 +29,22 @@ public static partial class NewName
             error = Marshal.GetLastPInvokeError();
         }
         return error == Taken ? false : throw Failure(error);
+    }
+
+    /// <summary>
+    /// Renames the entry to the new path, or to the first name after it ("_2", "_3" and so on) that the rename finds free.
+    /// </summary>
+    /// <returns>The name that it took.</returns>
+    /// <inheritdoc cref="TryMove" path="/exception"/>
+    public static string MoveToFree(string path, string newPath)
+    {
+        // A name that is seen to be taken is passed over without a rename, which would only be refused.
+        foreach (var free in UniquePath.Candidates(newPath))
+        {
+            if (!Path.Exists(free) && TryMove(path, free))
+                return free;
+        }
+        throw new UnreachableException();
     }
 
     static bool TryMoveElsewhere(string path, string newPath)
