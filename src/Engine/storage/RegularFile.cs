@@ -19,7 +19,10 @@ public static partial class RegularFile
     /// </summary>
     public const long LargestFile = 1L << 30;
 
-    const string Folder = "it is a folder", Dangling = "it is a link that leads nowhere", Loop = "it is a loop of links";
+    /// <summary>Why a folder is refused where a file was to be read, to follow its name.</summary>
+    public const string FolderRefusal = "it is a folder";
+
+    const string Dangling = "it is a link that leads nowhere", Loop = "it is a loop of links";
 
     // The same numbers on every Linux architecture that .NET runs on.
     const int ReadOnly = 0, NoControllingTerminal = 0x100, NonBlocking = 0x800, CloseOnExec = 0x80000;
@@ -76,7 +79,7 @@ public static partial class RegularFile
         if (!OperatingSystem.IsLinux())
         {
             if (!File.Exists(path))
-                throw Directory.Exists(path) ? new NotRegularFileException(path, Folder) : Failure(NoSuchFile, path);
+                throw Directory.Exists(path) ? new NotRegularFileException(path, FolderRefusal) : Failure(NoSuchFile, path);
             return;
         }
         var status = stackalloc byte[256];
@@ -169,7 +172,7 @@ public static partial class RegularFile
     static unsafe string? Kind(byte* status) => (*(ushort*)(status + ModeOffset) & ModeOfType) switch
     {
         ModeOfRegularFile => null,
-        ModeOfFolder => Folder,
+        ModeOfFolder => FolderRefusal,
         _ => Refusal,
     };
 

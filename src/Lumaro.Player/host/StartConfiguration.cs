@@ -42,7 +42,7 @@ public sealed class StartConfiguration
     {
         var source = file ?? Path.Combine(folder ?? "", FileName);
         // Whatever is in the place of the folder's own file is read, so that a folder or a link to nothing there is named.
-        var json = file is not null || Path.Exists(source)
+        var json = file is not null || !RegularFile.IsAbsent(source)
             ? ReadObject(source, file is not null)
             : new() { ["content"] = new JObject() };
         var home = Path.GetDirectoryName(Path.GetFullPath(source))!;
@@ -96,8 +96,9 @@ public sealed class StartConfiguration
     /// <summary>The text as <see cref="File.ReadAllText(string)"/> reads it, within <see cref="LargestFile"/>.</summary>
     static string ReadText(string file, bool given)
     {
-        if (Directory.Exists(file))
-            throw new PlayerException(ExitCode.ContentFailed, $"{file}: it is a folder.");
+        // The runtime's open of a folder would say only that access is denied; the folder's own file is checked as it opens.
+        if (given && Directory.Exists(file))
+            throw new NotRegularFileException(file, RegularFile.FolderRefusal);
         // A FIFO or a device in a content folder would hold up the start for ever, or fill the memory; on the command line it
         // may be meant, as is the pipe that a shell gives for a command's output.
         using var stream = given

@@ -101,7 +101,7 @@ sealed class LumaroCacheManager : Singleton<LumaroCacheManager>
         try
         {
             // Anything in the file's place is looked at, so that a folder or a link that leads nowhere is set aside too.
-            if (!Path.Exists(path))
+            if (RegularFile.IsAbsent(path))
                 return null;
             text = StoredJson.ReadText(path);
         }
