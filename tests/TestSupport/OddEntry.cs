@@ -7,7 +7,7 @@ public static class OddEntry
 {
     /// <summary>The kinds that <see cref="Make"/> knows.</summary>
     public const string Folder = "folder", Fifo = "FIFO", Socket = "socket", DanglingLink = "dangling link",
-        LoopOfLinks = "loop of links", LinkToZeros = "link to /dev/zero";
+        LoopOfLinks = "loop of links", LinkToZeros = "link to /dev/zero", LinkToFolder = "link to a folder";
 
     /// <summary>Replaces whatever is at the path with an entry of the kind, and its folder if need be.</summary>
     /// <returns>What lets go of a reader still waiting for a FIFO, to be disposed of at the end.</returns>
@@ -39,6 +39,9 @@ public static class OddEntry
                 return null;
             case LinkToZeros:
                 File.CreateSymbolicLink(path, "/dev/zero");
+                return null;
+            case LinkToFolder:
+                File.CreateSymbolicLink(path, Directory.CreateDirectory(path + ".folder").FullName);
                 return null;
             default:
                 throw new ArgumentException($"There is no kind of entry \"{kind}\".", nameof(kind));

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Net.Sockets;
 using System.Text;
 
 namespace Engine.Tests;
@@ -126,26 +125,26 @@ public class StoredPrefsTests : EngineTest
     /// leads nowhere, left in place, would fail every read or every save of this run and of every later one.
     /// </summary>
     [Theory]
-    [InlineData("preferences.json", "preference file", "fifo", "it is not a regular file")]
-    [InlineData("preferences.json", "preference file", "socket", "it is not a regular file")]
-    [InlineData("preferences.json", "preference file", "folder", "it is a folder")]
-    [InlineData("preferences.json", "preference file", "link to /dev/zero", "it is not a regular file")]
-    [InlineData("preferences.json", "preference file", "link to a folder", "it is a folder")]
-    [InlineData("preferences.json", "preference file", "dangling link", "it is a link that leads nowhere")]
-    [InlineData("preferences.json", "preference file", "loop of links", "it is a loop of links")]
-    [InlineData("preferences.key", "key file", "fifo", "it is not a regular file")]
-    [InlineData("preferences.key", "key file", "socket", "it is not a regular file")]
-    [InlineData("preferences.key", "key file", "folder", "it is a folder")]
-    [InlineData("preferences.key", "key file", "link to /dev/zero", "it is not a regular file")]
-    [InlineData("preferences.key", "key file", "dangling link", "it is a link that leads nowhere")]
-    [InlineData("preferences.key", "key file", "loop of links", "it is a loop of links")]
+    [InlineData("preferences.json", "preference file", OddEntry.Fifo, "it is not a regular file")]
+    [InlineData("preferences.json", "preference file", OddEntry.Socket, "it is not a regular file")]
+    [InlineData("preferences.json", "preference file", OddEntry.Folder, "it is a folder")]
+    [InlineData("preferences.json", "preference file", OddEntry.LinkToZeros, "it is not a regular file")]
+    [InlineData("preferences.json", "preference file", OddEntry.LinkToFolder, "it is a folder")]
+    [InlineData("preferences.json", "preference file", OddEntry.DanglingLink, "it is a link that leads nowhere")]
+    [InlineData("preferences.json", "preference file", OddEntry.LoopOfLinks, "it is a loop of links")]
+    [InlineData("preferences.key", "key file", OddEntry.Fifo, "it is not a regular file")]
+    [InlineData("preferences.key", "key file", OddEntry.Socket, "it is not a regular file")]
+    [InlineData("preferences.key", "key file", OddEntry.Folder, "it is a folder")]
+    [InlineData("preferences.key", "key file", OddEntry.LinkToZeros, "it is not a regular file")]
+    [InlineData("preferences.key", "key file", OddEntry.DanglingLink, "it is a link that leads nowhere")]
+    [InlineData("preferences.key", "key file", OddEntry.LoopOfLinks, "it is a loop of links")]
     // Put in place during the run, after the file was first read: the save reads the preferences again, and every secret
     // set reads the key.
-    [InlineData("preferences.json", "preference file", "folder", "it is a folder", true)]
-    [InlineData("preferences.json", "preference file", "dangling link", "it is a link that leads nowhere", true)]
-    [InlineData("preferences.json", "preference file", "loop of links", "it is a loop of links", true)]
-    [InlineData("preferences.key", "key file", "folder", "it is a folder", true)]
-    [InlineData("preferences.key", "key file", "dangling link", "it is a link that leads nowhere", true)]
+    [InlineData("preferences.json", "preference file", OddEntry.Folder, "it is a folder", true)]
+    [InlineData("preferences.json", "preference file", OddEntry.DanglingLink, "it is a link that leads nowhere", true)]
+    [InlineData("preferences.json", "preference file", OddEntry.LoopOfLinks, "it is a loop of links", true)]
+    [InlineData("preferences.key", "key file", OddEntry.Folder, "it is a folder", true)]
+    [InlineData("preferences.key", "key file", OddEntry.DanglingLink, "it is a link that leads nowhere", true)]
     public void AnEntryThatIsNoRegularFileIsSetAsideUnread(
         string name, string kind, string entry, string reason, bool duringTheRun = false)
     {
@@ -154,7 +153,7 @@ public class StoredPrefsTests : EngineTest
         Files.Write("data/preferences.json", """{ "token": { "Secret": "AAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAAA" } }""");
         if (duringTheRun)
             StoredPrefs.SetSecret("earlier", "sealed under the first key");
-        using var unreadable = Replace(path, entry);
+        using var unreadable = OddEntry.Make(path, entry);
 
         if (!duringTheRun)
             Assert.Equal("", StoredPrefs.GetSecret("token"));
@@ -293,36 +292,5 @@ public class StoredPrefsTests : EngineTest
     {
         Loop.Dispose();
         return new(Clock);
-    }
-
-    /// <summary>Puts an entry of that kind in place of the file, and returns what keeps it alive, if anything does.</summary>
-    static IDisposable? Replace(string path, string kind)
-    {
-        if (kind == "fifo")
-            return new Fifo(path);
-        File.Delete(path);
-        switch (kind)
-        {
-            case "socket":
-                var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-                socket.Bind(new UnixDomainSocketEndPoint(path));
-                return socket;
-            case "folder":
-                Directory.CreateDirectory(path);
-                break;
-            case "link to /dev/zero":
-                File.CreateSymbolicLink(path, "/dev/zero");
-                break;
-            case "link to a folder":
-                File.CreateSymbolicLink(path, Directory.CreateDirectory(path + ".folder").FullName);
-                break;
-            case "dangling link":
-                File.CreateSymbolicLink(path, Path.GetFileName(path) + ".gone");
-                break;
-            case "loop of links":
-                File.CreateSymbolicLink(path, Path.GetFileName(path));
-                break;
-        }
-        return null;
     }
 }

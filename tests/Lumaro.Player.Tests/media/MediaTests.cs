@@ -89,12 +89,7 @@ public sealed class MediaTests : PlayerTest
     [InlineData("ffmpeg", "once it is under its name", false)]
     public void AKilledRecordingLeavesAFileThatPlaysToTheCutOrNone(string killed, string when, bool plays)
     {
-        Files.Write("content/10001/record.js", """
-            function Director() {}
-            Director.prototype.Start = function () { Lumaro.Event.Happen(1, 1, 112, ''); };
-            Director;
-            """);
-        var player = PlayInWindow(WriteCinema(", { type: 'ScriptRunner' }"));
+        var player = PlayRecordingCinema();
         var video = Files["data/Video"];
         Wait.Until(() => MediaFiles.FindProcesses(video).Length > 0);
         var ffmpeg = MediaFiles.FindProcesses(video)[0].Id;
@@ -180,12 +175,7 @@ public sealed class MediaTests : PlayerTest
     [Fact]
     public void ARecordingReplacesNoFileThatTookItsNameMeanwhile()
     {
-        Files.Write("content/10001/record.js", """
-            function Director() {}
-            Director.prototype.Start = function () { Lumaro.Event.Happen(1, 1, 112, ''); };
-            Director;
-            """);
-        var player = PlayInWindow(WriteCinema(", { type: 'ScriptRunner' }"));
+        var player = PlayRecordingCinema();
         var video = Files["data/Video"];
         Wait.Until(() => Directory.Exists(video) && Directory.GetFiles(video, "recording_*.tmp").Length > 0);
         var name = Regex.Replace(Directory.GetFiles(video, "recording_*.tmp")[0], @"\.[0-9a-f]{32}\.tmp$", "");
@@ -195,6 +185,17 @@ public sealed class MediaTests : PlayerTest
         player.Signal("TERM");
         _ = player.ExitCode;
         Assert.Equal("another player's", File.ReadAllText(name));
+    }
+
+    /// <summary>Plays the cinema in a window, with a script that starts a recording at once and leaves it running.</summary>
+    PlayerProcess PlayRecordingCinema()
+    {
+        Files.Write("content/10001/record.js", """
+            function Director() {}
+            Director.prototype.Start = function () { Lumaro.Event.Happen(1, 1, 112, ''); };
+            Director;
+            """);
+        return PlayInWindow(WriteCinema(", { type: 'ScriptRunner' }"));
     }
 
     string WriteCinema(string more = "")

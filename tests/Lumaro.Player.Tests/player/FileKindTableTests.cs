@@ -1,4 +1,3 @@
-using System.Net.Sockets;
 using Newtonsoft.Json.Linq;
 
 namespace Lumaro.Player.Tests;
@@ -9,9 +8,9 @@ namespace Lumaro.Player.Tests;
 /// </summary>
 public sealed class FileKindTableTests : PlayerTest
 {
-    const string Missing = "missing", Empty = "empty", Folder = "folder", Pipe = "FIFO", UnixSocket = "socket",
-        Dangling = "dangling link", Loop = "loop of links", Device = "link to /dev/zero", Over = "over its limit",
-        Growing = "growing while read";
+    const string Missing = "missing", Empty = "empty", Over = "over its limit", Growing = "growing while read";
+    const string Folder = OddEntry.Folder, Pipe = OddEntry.Fifo, UnixSocket = OddEntry.Socket, Dangling = OddEntry.DanglingLink,
+        Loop = OddEntry.LoopOfLinks, Device = OddEntry.LinkToZeros;
 
     static readonly string Larger = $"it is larger than {RegularFile.LargestFile >> 30} GiB";
 
@@ -376,32 +375,13 @@ public sealed class FileKindTableTests : PlayerTest
         /// <param name="over">The size of a file over its limit.</param>
         public void Make(string path, string kind, long over)
         {
-            if (kind is not Growing)
-                File.Delete(path);
             switch (kind)
             {
+                case Missing:
+                    File.Delete(path);
+                    break;
                 case Empty:
                     File.WriteAllBytes(path, []);
-                    break;
-                case Folder:
-                    Directory.CreateDirectory(path);
-                    break;
-                case Pipe:
-                    made.Add(new Fifo(path));
-                    break;
-                case UnixSocket:
-                    var socket = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-                    socket.Bind(new UnixDomainSocketEndPoint(path));
-                    made.Add(socket);
-                    break;
-                case Dangling:
-                    File.CreateSymbolicLink(path, "nowhere");
-                    break;
-                case Loop:
-                    File.CreateSymbolicLink(path, Path.GetFileName(path));
-                    break;
-                case Device:
-                    File.CreateSymbolicLink(path, "/dev/zero");
                     break;
                 case Over:
                     // Sparse, so that it takes no room on the disk.
@@ -422,6 +402,10 @@ public sealed class FileKindTableTests : PlayerTest
                             await Task.Delay(1);
                         }
                     }));
+                    break;
+                default:
+                    if (OddEntry.Make(path, kind) is { } held)
+                        made.Add(held);
                     break;
             }
         }
